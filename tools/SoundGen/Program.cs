@@ -1,0 +1,21 @@
+namespace Douse.Tools.SoundGen;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var outDir = args.Length >= 2 && args[0] == "--out"
+            ? args[1]
+            : Path.Combine(RepoPaths.FindRoot(), "assets", "Audio");
+        Directory.CreateDirectory(outDir);
+
+        foreach (var (name, make) in SoundCatalog.All)
+        {
+            var clip = make();
+            var path = Path.Combine(outDir, name + ".wav");
+            WavWriter.Write(path, clip);
+            Console.WriteLine($"{name,-16} {clip.Seconds,6:0.000} s  {clip.SampleRate} Hz");
+        }
+        return 0;
+    }
+}
