@@ -1,0 +1,45 @@
+namespace Douse.Engine;
+
+/// <summary>
+/// A subsystem the runtime drives at fixed points of each tick (input, physics, the UI event
+/// system, the settings store). Services run in the order they were added.
+/// </summary>
+public abstract class EngineService
+{
+    public Runtime runtime { get; internal set; } = null!;
+
+    /// <summary>First thing of a tick: take the input snapshot.</summary>
+    protected internal virtual void TickStart()
+    {
+    }
+
+    /// <summary>After every FixedUpdate of the tick; only when the time scale is above 0.</summary>
+    protected internal virtual void FixedStep()
+    {
+    }
+
+    /// <summary>Before the behaviours' Update.</summary>
+    protected internal virtual void PreUpdate()
+    {
+    }
+
+    /// <summary>After LateUpdate.</summary>
+    protected internal virtual void LateTick()
+    {
+    }
+
+    /// <summary>Last thing of a tick, after destruction and any scene load.</summary>
+    protected internal virtual void EndTick()
+    {
+    }
+
+    /// <summary>The scene's objects are about to be destroyed for a scene load.</summary>
+    protected internal virtual void SceneUnloading()
+    {
+    }
+
+    /// <summary>A new scene is about to be built.</summary>
+    protected internal virtual void SceneLoading(Scene scene)
+    {
+    }
+}

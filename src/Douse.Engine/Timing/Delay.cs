@@ -1,0 +1,12 @@
+namespace Douse.Engine;
+
+/// <summary>Run a callback once after some seconds of game time (or real time).</summary>
+public static class Delay
+{
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/>; at once when that is 0 or less.
+    /// With an <paramref name="owner"/>, the call is dropped if the owner is destroyed first.
+    /// </summary>
+    public static DelayedCall Call(float seconds, Action action, Component? owner = null, bool realTime = false) =>
+        Runtime.Require().delays.Add(seconds, action, owner, realTime);
+}

@@ -1,0 +1,63 @@
+using SkiaSharp;
+
+namespace Douse.Tools.ArtGen;
+
+/// <summary>One picture showing every sprite over a checkerboard, labelled with its resource path.</summary>
+public static class ContactSheet
+{
+    private const int Columns = 10;
+    private const int CellW = 210;
+    private const int ImageH = 170;
+    private const int LabelH = 34;
+
+    public static void Write(string path, IReadOnlyList<SpriteSpec> specs, string fontFile)
+    {
+        var rows = (specs.Count + Columns - 1) / Columns;
+        using var sheet = new SKBitmap(Columns * CellW, rows * (ImageH + LabelH));
+        using var c = new SKCanvas(sheet);
+        c.Clear(new SKColor(44, 44, 52));
+        using var typeface = SKTypeface.FromFile(fontFile);
+        using var font = new SKFont(typeface, 11);
+        using var text = Brush.Fill(new SKColor(235, 235, 240));
+        using var light = Brush.Fill(new SKColor(200, 200, 206));
+        using var dark = Brush.Fill(new SKColor(170, 170, 178));
+        using var sampling = Brush.Fill(SKColors.White);
+
+        for (var i = 0; i < specs.Count; i++)
+        {
+            var spec = specs[i];
+            var x0 = i % Columns * CellW;
+            var y0 = i / Columns * (ImageH + LabelH);
+            var box = new SKRect(x0 + 6, y0 + 6, x0 + CellW - 6, y0 + ImageH - 2);
+            // Checkerboard so transparency and white sprites both show.
+            c.Save();
+            c.ClipRect(box);
+            for (var cy = box.Top; cy < box.Bottom; cy += 10)
+                for (var cx = box.Left; cx < box.Right; cx += 10)
+                    c.DrawRect(cx, cy, 10, 10, ((int)((cx - box.Left) / 10) + (int)((cy - box.Top) / 10)) % 2 == 0 ? light : dark);
+            c.Restore();
+
+            using var bmp = SpriteWriter.Render(spec);
+            var scale = Math.Min(Math.Min(box.Width / spec.Width, box.Height / spec.Height), 2.5f);
+            var w = spec.Width * scale;
+            var h = spec.Height * scale;
+            var dst = new SKRect(box.MidX - w / 2, box.MidY - h / 2, box.MidX + w / 2, box.MidY + h / 2);
+            using var img = SKImage.FromBitmap(bmp);
+            c.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), sampling);
+
+            var label = spec.Path.StartsWith("Sprites/") ? spec.Path["Sprites/".Length..] : spec.Path;
+            DrawLabel(c, label, $"{spec.Width}×{spec.Height}", x0 + 6, y0 + ImageH + 12, font, text);
+        }
+        c.Flush();
+        SpriteWriter.SavePng(sheet, path);
+    }
+
+    private static void DrawLabel(SKCanvas c, string label, string size, float x, float y, SKFont font, SKPaint paint)
+    {
+        var line = label;
+        while (font.MeasureText(line) > CellW - 12 && line.Length > 4)
+            line = "…" + line[2..];
+        c.DrawText(line, x, y, font, paint);
+        c.DrawText(size, x, y + 14, font, paint);
+    }
+}

@@ -1,0 +1,16 @@
+using SkiaSharp;
+
+namespace Douse.Tools.ArtGen;
+
+/// <summary>
+/// One PNG to produce: its resource path under assets/ (no extension), its pixel size and how to paint it.
+/// Pivot (0..1 of the size, y up) and 9-slice border (pixels: left, bottom, right, top) go to a sidecar
+/// only when they differ from a centred, unsliced sprite.
+/// </summary>
+public sealed record SpriteSpec(string Path, int Width, int Height, Action<SKCanvas> Paint)
+{
+    public SKPoint? Pivot { get; init; }
+    public int[]? Border { get; init; }
+
+    public bool NeedsSidecar => Pivot != null || Border != null;
+}
