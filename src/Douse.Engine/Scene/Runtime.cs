@@ -54,6 +54,10 @@ public sealed class Runtime : IDisposable
 
     public PrefabRegistry prefabs { get; }
 
+    public ResourceStore resources { get; set; } = ResourceStore.NextToBinaries();
+
+    public SettingsStore settings { get; set; } = SettingsStore.InMemory();
+
     public SceneBuilders sceneBuilders { get; } = new();
 
     public Scene activeScene { get; private set; } = new(string.Empty, 0);
@@ -147,6 +151,8 @@ public sealed class Runtime : IDisposable
         {
             s.EndTick();
         }
+
+        settings.Flush();
     }
 
     /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>

@@ -1,0 +1,3 @@
+namespace Douse.Tools.ArtGen;
+
+public enum TorsoStyle { Collar, Stripe, Tank, Suit, HiVis, Robe, Hoodie, Emblem, Breton }
