@@ -58,6 +58,14 @@ public sealed class Runtime : IDisposable
 
     public SettingsStore settings { get; set; } = SettingsStore.InMemory();
 
+    /// <summary>The player's data folder; hosts set it (the default of a bare runtime is a temporary folder).</summary>
+    public string dataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Douse-" + Environment.ProcessId);
+
+    public string systemLanguage { get; set; } = "English";
+
+    /// <summary>How the host opens a web address; a bare runtime only logs it.</summary>
+    public Action<string> openUrl { get; set; } = static url => Debug.Log("Open address: " + url);
+
     public SceneBuilders sceneBuilders { get; } = new();
 
     public Scene activeScene { get; private set; } = new(string.Empty, 0);
