@@ -44,25 +44,31 @@ public abstract partial class Behaviour : Component
 
     internal override bool wantsLive => isEnabled;
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void OnApplicationPause(bool paused)
+    protected virtual void OnApplicationPause(bool paused)
     {
     }
+
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
 
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => Runtime.Require().routines.Start(this, routine);
 

@@ -9,9 +9,9 @@ internal readonly record struct BehaviourTraits(bool update, bool lateUpdate, bo
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> Cache = new();
 
     public static BehaviourTraits Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTraits(
-        Overrides(t, nameof(Behaviour.Update)),
-        Overrides(t, nameof(Behaviour.LateUpdate)),
-        Overrides(t, nameof(Behaviour.FixedUpdate))));
+        Overrides(t, "Update"),
+        Overrides(t, "LateUpdate"),
+        Overrides(t, "FixedUpdate")));
 
     private static bool Overrides(Type t, string method)
     {

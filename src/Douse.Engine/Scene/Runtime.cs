@@ -126,7 +126,7 @@ public sealed class Runtime : IDisposable
         RunStarts();
         if (time.timeScale > 0f)
         {
-            Run(fixedUpdaters, static b => b.FixedUpdate());
+            Run(fixedUpdaters, static b => b.CallFixedUpdate());
             foreach (var s in services)
             {
                 s.FixedStep();
@@ -138,11 +138,11 @@ public sealed class Runtime : IDisposable
             s.PreUpdate();
         }
 
-        Run(updaters, static b => b.Update());
+        Run(updaters, static b => b.CallUpdate());
         routines.Advance();
         delays.Advance();
         tweens.Advance();
-        Run(lateUpdaters, static b => b.LateUpdate());
+        Run(lateUpdaters, static b => b.CallLateUpdate());
         foreach (var s in services)
         {
             s.LateTick();
@@ -178,7 +178,7 @@ public sealed class Runtime : IDisposable
             {
                 if (c is Behaviour { live: true } b)
                 {
-                    b.OnApplicationPause(paused);
+                    b.CallOnApplicationPause(paused);
                 }
             }
         }
@@ -237,7 +237,7 @@ public sealed class Runtime : IDisposable
             if (c.live)
             {
                 c.live = false;
-                c.OnDisable();
+                c.CallOnDisable();
             }
 
             if (c is Behaviour { routineCount: > 0 } b)
@@ -257,7 +257,7 @@ public sealed class Runtime : IDisposable
             }
 
             c.awoken = true;
-            c.Awake();
+            c.CallAwake();
             if (c.destroyed || !go.activeInHierarchy)
             {
                 return;
@@ -268,7 +268,7 @@ public sealed class Runtime : IDisposable
         if (want && !c.live)
         {
             c.live = true;
-            c.OnEnable();
+            c.CallOnEnable();
             if (c is Behaviour { started: false, startQueued: false } b)
             {
                 b.startQueued = true;
@@ -278,7 +278,7 @@ public sealed class Runtime : IDisposable
         else if (!want && c.live)
         {
             c.live = false;
-            c.OnDisable();
+            c.CallOnDisable();
         }
     }
 
@@ -363,7 +363,7 @@ public sealed class Runtime : IDisposable
         if (c.live)
         {
             c.live = false;
-            c.OnDisable();
+            c.CallOnDisable();
         }
 
         if (c is Behaviour { routineCount: > 0 } b)
@@ -373,7 +373,7 @@ public sealed class Runtime : IDisposable
 
         if (c.awoken)
         {
-            c.OnDestroy();
+            c.CallOnDestroy();
         }
     }
 
@@ -406,7 +406,7 @@ public sealed class Runtime : IDisposable
                 fixedUpdaters.Add(b);
             }
 
-            b.Start();
+            b.CallStart();
         }
 
         pendingStart.RemoveRange(0, n);
