@@ -38,15 +38,21 @@ public static class ContactSheet
             c.Restore();
 
             using var bmp = SpriteWriter.Render(spec);
-            var scale = Math.Min(Math.Min(box.Width / spec.Width, box.Height / spec.Height), 2.5f);
+            using var img = SKImage.FromBitmap(bmp);
+            var nx = spec.Tile is TileMode.Horizontal or TileMode.Both ? 2 : 1;
+            var ny = spec.Tile is TileMode.Vertical or TileMode.Both ? 2 : 1;
+            var scale = Math.Min(Math.Min(box.Width / (spec.Width * nx), box.Height / (spec.Height * ny)), 2.5f);
             var w = spec.Width * scale;
             var h = spec.Height * scale;
-            var dst = new SKRect(box.MidX - w / 2, box.MidY - h / 2, box.MidX + w / 2, box.MidY + h / 2);
-            using var img = SKImage.FromBitmap(bmp);
-            c.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), sampling);
+            var left = box.MidX - w * nx / 2;
+            var top = box.MidY - h * ny / 2;
+            for (var ix = 0; ix < nx; ix++)
+                for (var iy = 0; iy < ny; iy++)
+                    c.DrawImage(img, new SKRect(left + ix * w, top + iy * h, left + (ix + 1) * w, top + (iy + 1) * h),
+                        new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), sampling);
 
             var label = spec.Path.StartsWith("Sprites/") ? spec.Path["Sprites/".Length..] : spec.Path;
-            DrawLabel(c, label, $"{spec.Width}×{spec.Height}", x0 + 6, y0 + ImageH + 12, font, text);
+            DrawLabel(c, label, $"{spec.Width}×{spec.Height}" + (nx * ny > 1 ? "  (shown tiled)" : ""), x0 + 6, y0 + ImageH + 12, font, text);
         }
         c.Flush();
         SpriteWriter.SavePng(sheet, path);

@@ -25,14 +25,15 @@ public static class Program
             }
         }
 
-        var specs = ArtCatalog.All();
+        var fontFile = Path.Combine(root, "assets", "fonts", "DejaVuSans-Bold.ttf");
+        var specs = ArtCatalog.All(fontFile);
         if (sheet != null)
         {
             var chosen = specs.Where(s => only == null || s.Path.StartsWith(only, StringComparison.Ordinal)).ToList();
             var dir = Path.GetDirectoryName(Path.GetFullPath(sheet));
             if (dir != null)
                 Directory.CreateDirectory(dir);
-            ContactSheet.Write(sheet, chosen, Path.Combine(root, "assets", "fonts", "DejaVuSans-Bold.ttf"));
+            ContactSheet.Write(sheet, chosen, fontFile);
             Console.WriteLine($"sheet of {chosen.Count} sprites: {sheet}");
             return 0;
         }

@@ -12,5 +12,8 @@ public sealed record SpriteSpec(string Path, int Width, int Height, Action<SKCan
     public SKPoint? Pivot { get; init; }
     public int[]? Border { get; init; }
 
+    /// <summary>How the sprite repeats when drawn tiled; the contact sheet shows it repeated so seams show.</summary>
+    public TileMode Tile { get; init; } = TileMode.None;
+
     public bool NeedsSidecar => Pivot != null || Border != null;
 }

@@ -1,0 +1,20 @@
+namespace Douse.Tools.ArtGen;
+
+/// <summary>Every sprite the game ships, in contact-sheet order.</summary>
+public static class ArtCatalog
+{
+    public static List<SpriteSpec> All(string fontFile)
+    {
+        var all = new List<SpriteSpec>();
+        all.AddRange(BlockPainter.Sprites());
+        all.AddRange(ManPainter.Sprites());
+        all.AddRange(ButtonPainter.Sprites());
+        all.AddRange(PanelPainter.Sprites());
+        all.AddRange(BadgePainter.Sprites());
+        all.Add(TitlePainter.Sprite(fontFile));
+        var dup = all.GroupBy(s => s.Path).FirstOrDefault(g => g.Count() > 1);
+        if (dup != null)
+            throw new InvalidOperationException($"two sprites share the path {dup.Key}");
+        return all;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Douse.Tools.ArtGen;
+
+public enum TileMode { None, Horizontal, Vertical, Both }
