@@ -8,6 +8,9 @@ namespace Douse.Engine;
 /// </summary>
 public sealed class Tween
 {
+    // Ticks of 1/60 summed in float leave crumbs; a delay or a loop ends on the tick it is due.
+    private const float DelaySlack = 1e-5f;
+
     private Kind kind;
     private Vector3 from;
     private Vector3 to;
@@ -164,18 +167,18 @@ public sealed class Tween
         if (delayLeft > 0f)
         {
             delayLeft -= dt;
-            if (delayLeft > 0f)
+            if (delayLeft > DelaySlack)
             {
                 return;
             }
 
-            dt = -delayLeft;
+            dt = -delayLeft > DelaySlack ? -delayLeft : 0f;
             delayLeft = 0f;
         }
 
         Begin();
         elapsed += dt;
-        while (duration <= 0f || elapsed >= duration)
+        while (duration <= 0f || elapsed >= duration - DelaySlack)
         {
             loopsDone++;
             if (loops >= 0 && loopsDone >= loops)
@@ -191,7 +194,7 @@ public sealed class Tween
                 break;
             }
 
-            elapsed -= duration;
+            elapsed = Math.Max(0f, elapsed - duration);
         }
 
         var p = duration <= 0f ? 1f : elapsed / duration;
