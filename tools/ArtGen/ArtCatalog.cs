@@ -8,6 +8,14 @@ public static class ArtCatalog
         var all = new List<SpriteSpec>();
         all.AddRange(BlockPainter.Sprites());
         all.AddRange(ManPainter.Sprites());
+        all.AddRange(WaterPainter.Sprites());
+        all.AddRange(BalloonPainter.Sprites());
+        all.AddRange(GlassPainter.Sprites());
+        all.AddRange(MechanismPainter.Sprites());
+        all.AddRange(HazardPainter.Sprites());
+        all.AddRange(EffectPainter.Sprites());
+        all.AddRange(BackgroundPainter.Sprites());
+        all.AddRange(SectionCardPainter.Sprites());
         all.AddRange(ButtonPainter.Sprites());
         all.AddRange(PanelPainter.Sprites());
         all.AddRange(BadgePainter.Sprites());
