@@ -201,6 +201,8 @@ public static class BackgroundPainter
         s.Close();
         using var fill = Brush.Horizontal(s.Bounds, Shade.Light(colour, 0.12f), Shade.Dark(colour, 0.15f));
         c.DrawPath(s, fill);
+        using var rim = Brush.Stroke(Shade.Alpha(Shade.Light(colour, 0.3f), 0.6f), 2.5f);
+        c.DrawPath(s, rim);
     }
 
     private static void Mountain(SKCanvas c, float x, float w, float h, SKColor colour, SKColor snow)
@@ -323,13 +325,20 @@ public static class BackgroundPainter
 
     private static void Cactus(SKCanvas c, float x, float groundY, float h, SKColor colour)
     {
+        // Arms are thick round-capped strokes turned into outlines, so the elbows curve.
+        using var arms = new SKPath();
+        arms.MoveTo(x, groundY - h * 0.36f);
+        arms.LineTo(x - 38, groundY - h * 0.36f);
+        arms.LineTo(x - 38, groundY - h * 0.62f);
+        arms.MoveTo(x, groundY - h * 0.5f);
+        arms.LineTo(x + 38, groundY - h * 0.5f);
+        arms.LineTo(x + 38, groundY - h * 0.8f);
+        using var stroke = Brush.Stroke(colour, 22);
+        using var outline = new SKPath();
+        stroke.GetFillPath(arms, outline);
         using var body = new SKPath();
         body.AddRoundRect(new SKRect(x - 18, groundY - h, x + 18, groundY), 18, 18);
-        body.AddRoundRect(new SKRect(x - 56, groundY - h * 0.62f, x - 36, groundY - h * 0.3f), 10, 10);
-        body.AddRect(new SKRect(x - 56, groundY - h * 0.42f, x - 10, groundY - h * 0.3f));
-        body.AddRoundRect(new SKRect(x + 36, groundY - h * 0.8f, x + 56, groundY - h * 0.45f), 10, 10);
-        body.AddRect(new SKRect(x + 10, groundY - h * 0.57f, x + 56, groundY - h * 0.45f));
-        using var one = body.Simplify() ?? body;
+        using var one = body.Op(outline, SKPathOp.Union) ?? body;
         Brush.Soft(c, one, colour, 3, 0.25f);
         using var rib = Brush.Stroke(Shade.Alpha(Shade.Dark(colour, 0.3f), 0.6f), 2.5f);
         c.DrawLine(x - 6, groundY - h + 14, x - 6, groundY - 6, rib);

@@ -73,7 +73,14 @@ public static class BadgePainter
             c.DrawCircle(32, 31, 20, ring);
         // The game's coin carries a drop: water is the prize.
         using (var drop = Shapes.Drop(new SKRect(24, 16, 40, 44)))
-            Brush.Soft(c, drop, new SKColor(255, 232, 140), 2, 0);
+        {
+            using var engraved = Brush.Fill(Shade.Dark(UiColours.Gold, 0.18f));
+            c.Save();
+            c.Translate(1, 1.5f);
+            c.DrawPath(drop, engraved);
+            c.Restore();
+            Brush.Soft(c, drop, new SKColor(255, 240, 170), 2, 0);
+        }
         using (var rim = Brush.Stroke(Shade.Rim(UiColours.Gold), 2.5f))
             c.DrawCircle(32, 32.5f, 28, rim);
         using var glint = Brush.Fill(Shade.Alpha(SKColors.White, 0.85f));
