@@ -3,9 +3,9 @@ namespace Douse.Tools.ArtGen;
 /// <summary>Every sprite the game ships, in contact-sheet order.</summary>
 public static class ArtCatalog
 {
-    public static List<SpriteSpec> All(string fontFile)
+    public static List<SpriteDef> All(string fontFile)
     {
-        var all = new List<SpriteSpec>();
+        var all = new List<SpriteDef>();
         all.AddRange(BlockPainter.Sprites());
         all.AddRange(ManPainter.Sprites());
         all.AddRange(WaterPainter.Sprites());

@@ -11,14 +11,14 @@ public static class BackgroundPainter
 {
     public const int SkyW = 720, SkyH = 1280, StripW = 1440, StripH = 600;
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
         foreach (var p in Palettes.All)
         {
             var dir = $"Sprites/Backgrounds/{p.Section}/";
-            yield return new SpriteSpec(dir + "sky", SkyW, SkyH, c => Sky(c, p));
-            yield return new SpriteSpec(dir + "far", StripW, StripH, c => Far(c, p)) { Tile = TileMode.Horizontal };
-            yield return new SpriteSpec(dir + "near", StripW, StripH, c => Near(c, p)) { Tile = TileMode.Horizontal };
+            yield return new SpriteDef(dir + "sky", SkyW, SkyH, c => Sky(c, p));
+            yield return new SpriteDef(dir + "far", StripW, StripH, c => Far(c, p)) { Tile = TileMode.Horizontal };
+            yield return new SpriteDef(dir + "near", StripW, StripH, c => Near(c, p)) { Tile = TileMode.Horizontal };
         }
     }
 

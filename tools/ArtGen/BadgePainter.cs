@@ -5,18 +5,18 @@ namespace Douse.Tools.ArtGen;
 /// <summary>Stars, coin, bulb, lock, pointing hand and the cleared tick.</summary>
 public static class BadgePainter
 {
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
-        yield return new SpriteSpec("Sprites/UI/star_on", 128, 128, c => Star(c, 128, true));
-        yield return new SpriteSpec("Sprites/UI/star_off", 128, 128, c => Star(c, 128, false));
-        yield return new SpriteSpec("Sprites/UI/star_small_on", 48, 48, c => Star(c, 48, true));
-        yield return new SpriteSpec("Sprites/UI/star_small_off", 48, 48, c => Star(c, 48, false));
-        yield return new SpriteSpec("Sprites/UI/coin", 64, 64, c => Coin(c, 64));
-        yield return new SpriteSpec("Sprites/UI/hint_bulb", 64, 64, Bulb);
-        yield return new SpriteSpec("Sprites/UI/lock", 64, 80, c => Lock(c, 64, 80));
+        yield return new SpriteDef("Sprites/UI/star_on", 128, 128, c => Star(c, 128, true));
+        yield return new SpriteDef("Sprites/UI/star_off", 128, 128, c => Star(c, 128, false));
+        yield return new SpriteDef("Sprites/UI/star_small_on", 48, 48, c => Star(c, 48, true));
+        yield return new SpriteDef("Sprites/UI/star_small_off", 48, 48, c => Star(c, 48, false));
+        yield return new SpriteDef("Sprites/UI/coin", 64, 64, c => Coin(c, 64));
+        yield return new SpriteDef("Sprites/UI/hint_bulb", 64, 64, Bulb);
+        yield return new SpriteDef("Sprites/UI/lock", 64, 80, c => Lock(c, 64, 80));
         // The hand points up and to the left; its pivot is the fingertip, so placing it places the tap.
-        yield return new SpriteSpec("Sprites/UI/hand", 128, 128, Hand) { Pivot = new SKPoint(0.12f, 0.9f) };
-        yield return new SpriteSpec("Sprites/UI/cleared_badge", 64, 64, Cleared);
+        yield return new SpriteDef("Sprites/UI/hand", 128, 128, Hand) { Pivot = new SKPoint(0.12f, 0.9f) };
+        yield return new SpriteDef("Sprites/UI/cleared_badge", 64, 64, Cleared);
     }
 
     public static void Star(SKCanvas c, float size, bool on)

@@ -9,14 +9,14 @@ public static class BalloonPainter
     public static readonly SKColor Blue = new(62, 156, 240);
     public static readonly SKColor Yellow = new(255, 206, 52);
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
-        yield return new SpriteSpec("Sprites/Props/balloon", 80, 100, c => Balloon(c, Red));
-        yield return new SpriteSpec("Sprites/Props/balloon_red", 80, 100, c => Balloon(c, Red));
-        yield return new SpriteSpec("Sprites/Props/balloon_blue", 80, 100, c => Balloon(c, Blue));
-        yield return new SpriteSpec("Sprites/Props/balloon_yellow", 80, 100, c => Balloon(c, Yellow));
-        yield return new SpriteSpec("Sprites/Props/balloon_string", 8, 100, String) { Tile = TileMode.Vertical };
-        yield return new SpriteSpec("Sprites/Props/balloon_generator", 120, 120, Generator);
+        yield return new SpriteDef("Sprites/Props/balloon", 80, 100, c => Balloon(c, Red));
+        yield return new SpriteDef("Sprites/Props/balloon_red", 80, 100, c => Balloon(c, Red));
+        yield return new SpriteDef("Sprites/Props/balloon_blue", 80, 100, c => Balloon(c, Blue));
+        yield return new SpriteDef("Sprites/Props/balloon_yellow", 80, 100, c => Balloon(c, Yellow));
+        yield return new SpriteDef("Sprites/Props/balloon_string", 8, 100, String) { Tile = TileMode.Vertical };
+        yield return new SpriteDef("Sprites/Props/balloon_generator", 120, 120, Generator);
     }
 
     public static void Balloon(SKCanvas c, SKColor colour)

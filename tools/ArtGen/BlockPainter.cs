@@ -9,14 +9,14 @@ namespace Douse.Tools.ArtGen;
 /// </summary>
 public static class BlockPainter
 {
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
         foreach (var p in Palettes.All)
         {
             var dir = $"Sprites/Blocks/{p.Section}/";
-            yield return new SpriteSpec(dir + "fixed", 100, 100, c => Fixed(c, p)) { Tile = TileMode.Both };
-            yield return new SpriteSpec(dir + "clickable", 100, 100, c => Crate(c, p)) { Tile = TileMode.Both };
-            yield return new SpriteSpec(dir + "ground_top", 100, 40, c => GroundTop(c, p)) { Tile = TileMode.Horizontal };
+            yield return new SpriteDef(dir + "fixed", 100, 100, c => Fixed(c, p)) { Tile = TileMode.Both };
+            yield return new SpriteDef(dir + "clickable", 100, 100, c => Crate(c, p)) { Tile = TileMode.Both };
+            yield return new SpriteDef(dir + "ground_top", 100, 40, c => GroundTop(c, p)) { Tile = TileMode.Horizontal };
         }
     }
 

@@ -24,13 +24,13 @@ public static class ButtonPainter
         ("btn_close", "close", UiColours.Red),
     ];
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
         foreach (var (name, icon, colour) in Round)
-            yield return new SpriteSpec("Sprites/UI/" + name, 140, 140, c => RoundButton(c, icon, colour));
+            yield return new SpriteDef("Sprites/UI/" + name, 140, 140, c => RoundButton(c, icon, colour));
         foreach (var (name, colour) in new[] { ("green", UiColours.Green), ("orange", UiColours.Orange), ("blue", UiColours.Blue) })
         {
-            yield return new SpriteSpec("Sprites/UI/btn_wide_" + name, 300, 110, c => WideButton(c, colour))
+            yield return new SpriteDef("Sprites/UI/btn_wide_" + name, 300, 110, c => WideButton(c, colour))
             {
                 Border = [48, 54, 48, 44],
             };

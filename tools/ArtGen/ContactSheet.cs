@@ -10,9 +10,9 @@ public static class ContactSheet
     private const int ImageH = 170;
     private const int LabelH = 34;
 
-    public static void Write(string path, IReadOnlyList<SpriteSpec> specs, string fontFile)
+    public static void Write(string path, IReadOnlyList<SpriteDef> sprites, string fontFile)
     {
-        var rows = (specs.Count + Columns - 1) / Columns;
+        var rows = (sprites.Count + Columns - 1) / Columns;
         using var sheet = new SKBitmap(Columns * CellW, rows * (ImageH + LabelH));
         using var c = new SKCanvas(sheet);
         c.Clear(new SKColor(44, 44, 52));
@@ -23,9 +23,9 @@ public static class ContactSheet
         using var dark = Brush.Fill(new SKColor(170, 170, 178));
         using var sampling = Brush.Fill(SKColors.White);
 
-        for (var i = 0; i < specs.Count; i++)
+        for (var i = 0; i < sprites.Count; i++)
         {
-            var spec = specs[i];
+            var sprite = sprites[i];
             var x0 = i % Columns * CellW;
             var y0 = i / Columns * (ImageH + LabelH);
             var box = new SKRect(x0 + 6, y0 + 6, x0 + CellW - 6, y0 + ImageH - 2);
@@ -37,13 +37,13 @@ public static class ContactSheet
                     c.DrawRect(cx, cy, 10, 10, ((int)((cx - box.Left) / 10) + (int)((cy - box.Top) / 10)) % 2 == 0 ? light : dark);
             c.Restore();
 
-            using var bmp = SpriteWriter.Render(spec);
+            using var bmp = SpriteWriter.Render(sprite);
             using var img = SKImage.FromBitmap(bmp);
-            var nx = spec.Tile is TileMode.Horizontal or TileMode.Both ? 2 : 1;
-            var ny = spec.Tile is TileMode.Vertical or TileMode.Both ? 2 : 1;
-            var scale = Math.Min(Math.Min(box.Width / (spec.Width * nx), box.Height / (spec.Height * ny)), 2.5f);
-            var w = spec.Width * scale;
-            var h = spec.Height * scale;
+            var nx = sprite.Tile is TileMode.Horizontal or TileMode.Both ? 2 : 1;
+            var ny = sprite.Tile is TileMode.Vertical or TileMode.Both ? 2 : 1;
+            var scale = Math.Min(Math.Min(box.Width / (sprite.Width * nx), box.Height / (sprite.Height * ny)), 2.5f);
+            var w = sprite.Width * scale;
+            var h = sprite.Height * scale;
             var left = box.MidX - w * nx / 2;
             var top = box.MidY - h * ny / 2;
             for (var ix = 0; ix < nx; ix++)
@@ -51,8 +51,8 @@ public static class ContactSheet
                     c.DrawImage(img, new SKRect(left + ix * w, top + iy * h, left + (ix + 1) * w, top + (iy + 1) * h),
                         new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), sampling);
 
-            var label = spec.Path.StartsWith("Sprites/") ? spec.Path["Sprites/".Length..] : spec.Path;
-            DrawLabel(c, label, $"{spec.Width}×{spec.Height}" + (nx * ny > 1 ? "  (shown tiled)" : ""), x0 + 6, y0 + ImageH + 12, font, text);
+            var label = sprite.Path.StartsWith("Sprites/") ? sprite.Path["Sprites/".Length..] : sprite.Path;
+            DrawLabel(c, label, $"{sprite.Width}×{sprite.Height}" + (nx * ny > 1 ? "  (shown tiled)" : ""), x0 + 6, y0 + ImageH + 12, font, text);
         }
         c.Flush();
         SpriteWriter.SavePng(sheet, path);

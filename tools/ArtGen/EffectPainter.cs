@@ -5,15 +5,15 @@ namespace Douse.Tools.ArtGen;
 /// <summary>Particles and flashes. Mostly white or light, so particle systems can tint them.</summary>
 public static class EffectPainter
 {
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
-        yield return new SpriteSpec("Sprites/Effects/explosion", 256, 256, Explosion);
-        yield return new SpriteSpec("Sprites/Effects/smoke", 128, 128, Smoke);
-        yield return new SpriteSpec("Sprites/Effects/splash_drop", 24, 32, c => WaterPainter.Drop(c, new SKRect(3, 2, 21, 30)));
-        yield return new SpriteSpec("Sprites/Effects/puff", 96, 96, Puff);
-        yield return new SpriteSpec("Sprites/Effects/sparkle", 64, 64, Sparkle);
-        yield return new SpriteSpec("Sprites/Effects/coin_burst", 48, 48, c => BadgePainter.Coin(c, 48));
-        yield return new SpriteSpec("Sprites/Effects/particle_soft", 32, 32, c => Brush.Glow(c, new SKPoint(16, 16), 16, SKColors.White, 1));
+        yield return new SpriteDef("Sprites/Effects/explosion", 256, 256, Explosion);
+        yield return new SpriteDef("Sprites/Effects/smoke", 128, 128, Smoke);
+        yield return new SpriteDef("Sprites/Effects/splash_drop", 24, 32, c => WaterPainter.Drop(c, new SKRect(3, 2, 21, 30)));
+        yield return new SpriteDef("Sprites/Effects/puff", 96, 96, Puff);
+        yield return new SpriteDef("Sprites/Effects/sparkle", 64, 64, Sparkle);
+        yield return new SpriteDef("Sprites/Effects/coin_burst", 48, 48, c => BadgePainter.Coin(c, 48));
+        yield return new SpriteDef("Sprites/Effects/particle_soft", 32, 32, c => Brush.Glow(c, new SKPoint(16, 16), 16, SKColors.White, 1));
     }
 
     private static void Explosion(SKCanvas c)

@@ -8,10 +8,10 @@ public static class GlassPainter
     private static readonly SKColor Pane = new(170, 226, 250, 110);
     private static readonly SKColor FrameColour = new(214, 236, 248, 235);
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
-        yield return new SpriteSpec("Sprites/Props/glass", 100, 100, Glass) { Border = [12, 12, 12, 12] };
-        yield return new SpriteSpec("Sprites/Props/glass_shard", 40, 40, Shard);
+        yield return new SpriteDef("Sprites/Props/glass", 100, 100, Glass) { Border = [12, 12, 12, 12] };
+        yield return new SpriteDef("Sprites/Props/glass_shard", 40, 40, Shard);
     }
 
     private static void Glass(SKCanvas c)

@@ -5,13 +5,13 @@ namespace Douse.Tools.ArtGen;
 /// <summary>Spikes, the boulder, glue and the two portals.</summary>
 public static class HazardPainter
 {
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
-        yield return new SpriteSpec("Sprites/Props/thorns", 100, 50, Thorns) { Tile = TileMode.Horizontal };
-        yield return new SpriteSpec("Sprites/Props/rock", 100, 100, Rock);
-        yield return new SpriteSpec("Sprites/Props/glue", 100, 80, Glue);
-        yield return new SpriteSpec("Sprites/Props/portal_a", 100, 150, c => Portal(c, new SKColor(60, 190, 255), new SKColor(20, 60, 160)));
-        yield return new SpriteSpec("Sprites/Props/portal_b", 100, 150, c => Portal(c, new SKColor(255, 150, 40), new SKColor(170, 50, 20)));
+        yield return new SpriteDef("Sprites/Props/thorns", 100, 50, Thorns) { Tile = TileMode.Horizontal };
+        yield return new SpriteDef("Sprites/Props/rock", 100, 100, Rock);
+        yield return new SpriteDef("Sprites/Props/glue", 100, 80, Glue);
+        yield return new SpriteDef("Sprites/Props/portal_a", 100, 150, c => Portal(c, new SKColor(60, 190, 255), new SKColor(20, 60, 160)));
+        yield return new SpriteDef("Sprites/Props/portal_b", 100, 150, c => Portal(c, new SKColor(255, 150, 40), new SKColor(170, 50, 20)));
     }
 
     /// <summary>Four steel spikes per tile on a dark rail; the spikes sit at 25 px intervals so the row wraps.</summary>

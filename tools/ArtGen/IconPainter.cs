@@ -151,7 +151,10 @@ public static class IconPainter
         if (shine)
             Brush.Soft(c, simple, glass, 2.5f, 0.5f);
         else
-            c.DrawPath(simple, Brush.Fill(glass));
+        {
+            using var flat = Brush.Fill(glass);
+            c.DrawPath(simple, flat);
+        }
         using var screw = Brush.Fill(baseColour);
         for (var i = 0; i < 3; i++)
             c.DrawRoundRect(new SKRect(cx - r * 0.48f, cy + r * (1.22f + i * 0.27f), cx + r * 0.48f, cy + r * (1.42f + i * 0.27f)), r * 0.1f, r * 0.1f, screw);

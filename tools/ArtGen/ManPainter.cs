@@ -5,21 +5,21 @@ namespace Douse.Tools.ArtGen;
 /// <summary>Every skin's parts and portrait, plus the shared fuse and spark.</summary>
 public static class ManPainter
 {
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
         foreach (var look in Skins.All)
         {
             var dir = $"Man/man{look.Id}/";
-            yield return new SpriteSpec(dir + "head", HeadPainter.Width, HeadPainter.Height, c => HeadPainter.Paint(c, look)) { Pivot = HeadPainter.Pivot };
-            yield return new SpriteSpec(dir + "body", BodyPainter.TorsoW, BodyPainter.TorsoH, c => BodyPainter.Torso(c, look));
-            yield return new SpriteSpec(dir + "arm_upper", BodyPainter.LimbW, BodyPainter.LimbH, c => BodyPainter.UpperArm(c, look));
-            yield return new SpriteSpec(dir + "arm_lower", BodyPainter.LimbW, BodyPainter.LimbH, c => BodyPainter.LowerArm(c, look));
-            yield return new SpriteSpec(dir + "leg_upper", BodyPainter.LimbW, BodyPainter.LimbH, c => BodyPainter.UpperLeg(c, look));
-            yield return new SpriteSpec(dir + "leg_lower", BodyPainter.LimbW, BodyPainter.LimbH, c => BodyPainter.LowerLeg(c, look));
-            yield return new SpriteSpec(dir + "shortcut", 200, 200, c => Portrait(c, look));
+            yield return new SpriteDef(dir + "head", HeadPainter.Width, HeadPainter.Height, c => HeadPainter.Paint(c, look)) { Pivot = HeadPainter.Pivot };
+            yield return new SpriteDef(dir + "body", BodyPainter.TorsoW, BodyPainter.TorsoH, c => BodyPainter.Torso(c, look));
+            yield return new SpriteDef(dir + "arm_upper", BodyPainter.LimbW, BodyPainter.LimbH, c => BodyPainter.UpperArm(c, look));
+            yield return new SpriteDef(dir + "arm_lower", BodyPainter.LimbW, BodyPainter.LimbH, c => BodyPainter.LowerArm(c, look));
+            yield return new SpriteDef(dir + "leg_upper", BodyPainter.LimbW, BodyPainter.LimbH, c => BodyPainter.UpperLeg(c, look));
+            yield return new SpriteDef(dir + "leg_lower", BodyPainter.LimbW, BodyPainter.LimbH, c => BodyPainter.LowerLeg(c, look));
+            yield return new SpriteDef(dir + "shortcut", 200, 200, c => Portrait(c, look));
         }
-        yield return new SpriteSpec("Man/fuse", 12, 100, Fuse) { Tile = TileMode.Vertical };
-        yield return new SpriteSpec("Man/spark", 64, 64, Spark);
+        yield return new SpriteDef("Man/fuse", 12, 100, Fuse) { Tile = TileMode.Vertical };
+        yield return new SpriteDef("Man/spark", 64, 64, Spark);
     }
 
     /// <summary>Head and shoulders in a round frame, for skin lists and reward cells.</summary>

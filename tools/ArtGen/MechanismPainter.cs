@@ -10,22 +10,22 @@ public static class MechanismPainter
     public static readonly SKColor Hazard = new(255, 196, 40);
     private static readonly SKColor Wind = new(236, 248, 255);
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
-        yield return new SpriteSpec("Sprites/Props/spring", 60, 100, Spring) { Tile = TileMode.Vertical };
-        yield return new SpriteSpec("Sprites/Props/spring_base", 100, 30, SpringBase);
-        yield return new SpriteSpec("Sprites/Props/hair_dryer", 160, 110, HairDryer);
+        yield return new SpriteDef("Sprites/Props/spring", 60, 100, Spring) { Tile = TileMode.Vertical };
+        yield return new SpriteDef("Sprites/Props/spring_base", 100, 30, SpringBase);
+        yield return new SpriteDef("Sprites/Props/hair_dryer", 160, 110, HairDryer);
         // The stream starts at the nozzle: pivot on its left edge.
-        yield return new SpriteSpec("Sprites/Props/air_stream", 200, 80, AirStream) { Pivot = new SKPoint(0, 0.5f), Tile = TileMode.Horizontal };
-        yield return new SpriteSpec("Sprites/Props/switch", 100, 50, Switch);
-        yield return new SpriteSpec("Sprites/Props/switch_wall", 100, 100, SwitchWall) { Tile = TileMode.Both };
-        yield return new SpriteSpec("Sprites/Props/rotating_bar", 200, 30, RotatingBar);
-        yield return new SpriteSpec("Sprites/Props/platform", 300, 40, Platform) { Border = [40, 12, 40, 12] };
-        yield return new SpriteSpec("Sprites/Props/drag_block", 100, 100, DragBlock);
-        yield return new SpriteSpec("Sprites/Props/drag_track", 100, 24, DragTrack) { Tile = TileMode.Horizontal };
-        yield return new SpriteSpec("Sprites/Props/catapult_arm", 300, 40, CatapultArm);
-        yield return new SpriteSpec("Sprites/Props/catapult_base", 160, 110, CatapultBase);
-        yield return new SpriteSpec("Sprites/Props/seesaw", 400, 30, Seesaw);
+        yield return new SpriteDef("Sprites/Props/air_stream", 200, 80, AirStream) { Pivot = new SKPoint(0, 0.5f), Tile = TileMode.Horizontal };
+        yield return new SpriteDef("Sprites/Props/switch", 100, 50, Switch);
+        yield return new SpriteDef("Sprites/Props/switch_wall", 100, 100, SwitchWall) { Tile = TileMode.Both };
+        yield return new SpriteDef("Sprites/Props/rotating_bar", 200, 30, RotatingBar);
+        yield return new SpriteDef("Sprites/Props/platform", 300, 40, Platform) { Border = [40, 12, 40, 12] };
+        yield return new SpriteDef("Sprites/Props/drag_block", 100, 100, DragBlock);
+        yield return new SpriteDef("Sprites/Props/drag_track", 100, 24, DragTrack) { Tile = TileMode.Horizontal };
+        yield return new SpriteDef("Sprites/Props/catapult_arm", 300, 40, CatapultArm);
+        yield return new SpriteDef("Sprites/Props/catapult_base", 160, 110, CatapultBase);
+        yield return new SpriteDef("Sprites/Props/seesaw", 400, 30, Seesaw);
     }
 
     /// <summary>Five coils per 100 px; each coil's back half is darker so it reads as a helix.</summary>

@@ -5,15 +5,15 @@ namespace Douse.Tools.ArtGen;
 /// <summary>Dialog frames, list rows, the fuse bar and the level cells: the 9-sliced pieces of the interface.</summary>
 public static class PanelPainter
 {
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
-        yield return new SpriteSpec("Sprites/UI/panel", 300, 300, Panel) { Border = [60, 60, 60, 60] };
-        yield return new SpriteSpec("Sprites/UI/panel_header", 400, 120, Header) { Border = [110, 50, 110, 50] };
-        yield return new SpriteSpec("Sprites/UI/row_bg", 300, 90, Row) { Border = [32, 32, 32, 32] };
-        yield return new SpriteSpec("Sprites/UI/fuse_bar_bg", 400, 40, BarBack) { Border = [20, 20, 20, 20] };
-        yield return new SpriteSpec("Sprites/UI/fuse_bar_fill", 400, 40, BarFill) { Border = [20, 20, 20, 20] };
-        yield return new SpriteSpec("Sprites/UI/level_cell", 140, 140, c => Cell(c, UiColours.Blue, false));
-        yield return new SpriteSpec("Sprites/UI/level_cell_locked", 140, 140, c => Cell(c, UiColours.Grey, true));
+        yield return new SpriteDef("Sprites/UI/panel", 300, 300, Panel) { Border = [60, 60, 60, 60] };
+        yield return new SpriteDef("Sprites/UI/panel_header", 400, 120, Header) { Border = [110, 50, 110, 50] };
+        yield return new SpriteDef("Sprites/UI/row_bg", 300, 90, Row) { Border = [32, 32, 32, 32] };
+        yield return new SpriteDef("Sprites/UI/fuse_bar_bg", 400, 40, BarBack) { Border = [20, 20, 20, 20] };
+        yield return new SpriteDef("Sprites/UI/fuse_bar_fill", 400, 40, BarFill) { Border = [20, 20, 20, 20] };
+        yield return new SpriteDef("Sprites/UI/level_cell", 140, 140, c => Cell(c, UiColours.Blue, false));
+        yield return new SpriteDef("Sprites/UI/level_cell_locked", 140, 140, c => Cell(c, UiColours.Grey, true));
     }
 
     private static void Panel(SKCanvas c)

@@ -26,10 +26,10 @@ public static class Program
         }
 
         var fontFile = Path.Combine(root, "assets", "fonts", "DejaVuSans-Bold.ttf");
-        var specs = ArtCatalog.All(fontFile);
+        var sprites = ArtCatalog.All(fontFile);
         if (sheet != null)
         {
-            var chosen = specs.Where(s => only == null || s.Path.StartsWith(only, StringComparison.Ordinal)).ToList();
+            var chosen = sprites.Where(s => only == null || s.Path.StartsWith(only, StringComparison.Ordinal)).ToList();
             var dir = Path.GetDirectoryName(Path.GetFullPath(sheet));
             if (dir != null)
                 Directory.CreateDirectory(dir);
@@ -37,8 +37,8 @@ public static class Program
             Console.WriteLine($"sheet of {chosen.Count} sprites: {sheet}");
             return 0;
         }
-        SpriteWriter.WriteAll(assets, specs);
-        Console.WriteLine($"{specs.Count} sprites written under {assets}");
+        SpriteWriter.WriteAll(assets, sprites);
+        Console.WriteLine($"{sprites.Count} sprites written under {assets}");
         return 0;
     }
 }

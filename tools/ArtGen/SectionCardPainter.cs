@@ -7,10 +7,10 @@ public static class SectionCardPainter
 {
     public const int Width = 400, Height = 240;
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
         foreach (var p in Palettes.All)
-            yield return new SpriteSpec("LevelConfig/SectionImg/" + p.Section, Width, Height, c => Card(c, p));
+            yield return new SpriteDef("LevelConfig/SectionImg/" + p.Section, Width, Height, c => Card(c, p));
     }
 
     private static void Card(SKCanvas c, Palette p)

@@ -3,36 +3,36 @@ using SkiaSharp;
 
 namespace Douse.Tools.ArtGen;
 
-/// <summary>Renders specs to PNG files (and sidecars) under the assets folder.</summary>
+/// <summary>Renders sprites to PNG files (and sidecars) under the assets folder.</summary>
 public static class SpriteWriter
 {
     /// <summary>Folders this tool owns entirely: stale files there are removed so renamed sprites leave nothing behind.</summary>
     private static readonly string[] OwnedFolders = ["Sprites", "Man", Path.Combine("LevelConfig", "SectionImg")];
 
-    public static SKBitmap Render(SpriteSpec spec)
+    public static SKBitmap Render(SpriteDef sprite)
     {
-        var bmp = new SKBitmap(new SKImageInfo(spec.Width, spec.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bmp = new SKBitmap(new SKImageInfo(sprite.Width, sprite.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var c = new SKCanvas(bmp);
         c.Clear(SKColors.Transparent);
-        spec.Paint(c);
+        sprite.Paint(c);
         c.Flush();
         return bmp;
     }
 
-    public static void WriteAll(string assetsDir, IReadOnlyList<SpriteSpec> specs)
+    public static void WriteAll(string assetsDir, IReadOnlyList<SpriteDef> sprites)
     {
         var written = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var spec in specs)
+        foreach (var sprite in sprites)
         {
-            var png = Path.Combine(assetsDir, spec.Path + ".png");
+            var png = Path.Combine(assetsDir, sprite.Path + ".png");
             Directory.CreateDirectory(Path.GetDirectoryName(png)!);
-            using (var bmp = Render(spec))
+            using (var bmp = Render(sprite))
                 SavePng(bmp, png);
             written.Add(Path.GetFullPath(png));
-            if (spec.NeedsSidecar)
+            if (sprite.NeedsSidecar)
             {
-                var json = Path.Combine(assetsDir, spec.Path + ".sprite.json");
-                File.WriteAllText(json, Sidecar(spec));
+                var json = Path.Combine(assetsDir, sprite.Path + ".sprite.json");
+                File.WriteAllText(json, Sidecar(sprite));
                 written.Add(Path.GetFullPath(json));
             }
         }
@@ -56,10 +56,10 @@ public static class SpriteWriter
         data.SaveTo(fs);
     }
 
-    public static string Sidecar(SpriteSpec spec)
+    public static string Sidecar(SpriteDef sprite)
     {
-        var pivot = spec.Pivot ?? new SKPoint(0.5f, 0.5f);
-        var border = spec.Border ?? [0, 0, 0, 0];
+        var pivot = sprite.Pivot ?? new SKPoint(0.5f, 0.5f);
+        var border = sprite.Border ?? [0, 0, 0, 0];
         static string F(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
         return $"{{ \"pivot\": [{F(pivot.X)}, {F(pivot.Y)}], \"border\": [{string.Join(", ", border)}] }}\n";
     }

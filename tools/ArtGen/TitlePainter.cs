@@ -7,7 +7,7 @@ public static class TitlePainter
 {
     public const int Width = 640, Height = 260;
 
-    public static SpriteSpec Sprite(string fontFile) => new("Sprites/UI/title", Width, Height, c => Paint(c, fontFile));
+    public static SpriteDef Sprite(string fontFile) => new("Sprites/UI/title", Width, Height, c => Paint(c, fontFile));
 
     private static void Paint(SKCanvas c, string fontFile)
     {

@@ -8,12 +8,12 @@ public static class WaterPainter
     public static readonly SKColor Body = new(58, 156, 238, 205);
     public static readonly SKColor Foam = new(206, 242, 255);
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteDef> Sprites()
     {
-        yield return new SpriteSpec("Sprites/Props/water", 100, 100, Water) { Tile = TileMode.Both };
-        yield return new SpriteSpec("Sprites/Props/water_top", 100, 30, WaterTop) { Tile = TileMode.Horizontal };
-        yield return new SpriteSpec("Sprites/Props/cloud", 240, 140, Cloud);
-        yield return new SpriteSpec("Sprites/Props/rain_drop", 16, 32, c => Drop(c, new SKRect(2, 1, 14, 31)));
+        yield return new SpriteDef("Sprites/Props/water", 100, 100, Water) { Tile = TileMode.Both };
+        yield return new SpriteDef("Sprites/Props/water_top", 100, 30, WaterTop) { Tile = TileMode.Horizontal };
+        yield return new SpriteDef("Sprites/Props/cloud", 240, 140, Cloud);
+        yield return new SpriteDef("Sprites/Props/rain_drop", 16, 32, c => Drop(c, new SKRect(2, 1, 14, 31)));
     }
 
     private static void Water(SKCanvas c)

@@ -7,7 +7,7 @@ namespace Douse.Tools.ArtGen;
 /// Pivot (0..1 of the size, y up) and 9-slice border (pixels: left, bottom, right, top) go to a sidecar
 /// only when they differ from a centred, unsliced sprite.
 /// </summary>
-public sealed record SpriteSpec(string Path, int Width, int Height, Action<SKCanvas> Paint)
+public sealed record SpriteDef(string Path, int Width, int Height, Action<SKCanvas> Paint)
 {
     public SKPoint? Pivot { get; init; }
     public int[]? Border { get; init; }
