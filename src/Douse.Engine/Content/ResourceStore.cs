@@ -1,35 +1,144 @@
+using System.Collections.Concurrent;
+
 namespace Douse.Engine;
 
 /// <summary>
 /// Loads the game's resources by path without extension ("Audio/boom") from an assets folder.
-/// A missing resource yields null.
+/// A missing or damaged resource yields null with one log line; a path that would leave the
+/// folder is refused. Every result, a miss included, is kept, so a level restart reads nothing.
 /// </summary>
 public sealed class ResourceStore
 {
-    public ResourceStore(string root) => this.root = Path.GetFullPath(root);
+    // probed in this order; the game's data files are mostly .txt or .json
+    private static readonly string[] TextExtensions = { ".txt", ".json", string.Empty };
+
+    private readonly ConcurrentDictionary<string, string?> texts = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Font?> fonts = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, IReadOnlyDictionary<string, string[]>> fontMaps = new(StringComparer.Ordinal);
+
+    public ResourceStore(string root) => this.root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
     /// <summary>The assets folder next to the binaries.</summary>
     public static ResourceStore NextToBinaries() => new(Path.Combine(AppContext.BaseDirectory, "assets"));
 
     public string root { get; }
 
-    public string? LoadText(string path)
+    public string? LoadText(string path) => LoadText(path, warnIfMissing: true);
+
+    /// <summary>A PNG as a sprite of 100 pixels per unit, with the pivot and border of its sidecar if any.</summary>
+    public Sprite? LoadSprite(string path) => Cached(sprites, path, static (store, p) =>
     {
-        foreach (var ext in new[] { ".json", ".txt", string.Empty })
+        if (store.File(p, ".png") is not { } png)
         {
-            var file = Path.Combine(root, path + ext);
-            if (File.Exists(file))
+            Debug.LogWarning($"Sprite '{p}' not found under assets/.");
+            return null;
+        }
+
+        return SpriteLoader.Load(p, png, store.Resolve(p, ".sprite.json")!);
+    });
+
+    /// <summary>A 16-bit PCM WAV; any other kind of sound yields null with a log line.</summary>
+    public AudioClip? LoadAudio(string path) => Cached(clips, path, static (store, p) =>
+    {
+        if (store.File(p, ".wav") is not { } wav)
+        {
+            foreach (var other in new[] { ".ogg", ".mp3", ".flac" })
             {
-                return File.ReadAllText(file);
+                if (store.File(p, other) is not null)
+                {
+                    Debug.LogWarning($"Sound '{p}' is {other}; only .wav (16-bit PCM) is read.");
+                    return null;
+                }
+            }
+
+            Debug.LogWarning($"Sound '{p}' not found under assets/.");
+            return null;
+        }
+
+        var clip = WavDecoder.Decode(Path.GetFileName(p), System.IO.File.ReadAllBytes(wav), out var problem);
+        if (clip is null)
+        {
+            Debug.LogWarning($"Sound '{p}' could not be read: {problem}.");
+        }
+
+        return clip;
+    });
+
+    /// <summary>A font family by resource name ("fonts/DIN Alternate Bold"), faces in fallback order.</summary>
+    public Font? LoadFont(string path) => Cached(fonts, path, static (store, p) =>
+        FontLoader.Load(p, store.Resolve, store.FontMap));
+
+    /// <summary>Text of a resource; <paramref name="warnIfMissing"/> off for callers that only probe.</summary>
+    internal string? LoadText(string path, bool warnIfMissing)
+    {
+        if (texts.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+
+        if (Resolve(path, string.Empty) is null)
+        {
+            return null;
+        }
+
+        string? text = null;
+        foreach (var ext in TextExtensions)
+        {
+            if (File(path, ext) is { } file)
+            {
+                text = ReadText(path, file);
+                break;
             }
         }
 
-        return null;
+        if (text is null && warnIfMissing)
+        {
+            Debug.LogWarning($"Text resource '{path}' not found under assets/.");
+        }
+
+        return texts.GetOrAdd(path, text);
     }
 
-    public Sprite? LoadSprite(string path) => null;
+    private static string? ReadText(string path, string file)
+    {
+        try
+        {
+            return System.IO.File.ReadAllText(file);
+        }
+        catch (IOException e)
+        {
+            Debug.LogWarning($"Text resource '{path}' could not be read ({e.Message}).");
+            return null;
+        }
+    }
 
-    public AudioClip? LoadAudio(string path) => null;
+    private T? Cached<T>(ConcurrentDictionary<string, T?> cache, string path, Func<ResourceStore, string, T?> load)
+        where T : class
+    {
+        if (cache.TryGetValue(path, out var known))
+        {
+            return known;
+        }
 
-    public Font? LoadFont(string path) => null;
+        // a refused path is not kept: it is a bug to fix, and it should keep saying so
+        if (Resolve(path, string.Empty) is null)
+        {
+            return null;
+        }
+
+        return cache.GetOrAdd(path, load(this, path));
+    }
+
+    private IReadOnlyDictionary<string, string[]> FontMap(string folder) =>
+        fontMaps.GetOrAdd(folder, f => FontLoader.ReadMap(f, Resolve(f + FontLoader.MapFileName, string.Empty)));
+
+    private string? Resolve(string path, string extension) => ResourcePath.Resolve(root, path, extension);
+
+    private string? File(string path, string extension)
+    {
+        var file = Resolve(path, extension);
+        return file is not null && System.IO.File.Exists(file) ? file : null;
+    }
 }

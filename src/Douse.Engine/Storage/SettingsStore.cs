@@ -1,30 +1,135 @@
+using System.Globalization;
+
 namespace Douse.Engine;
 
 /// <summary>
-/// The player's settings: integer and text values by key, stored as text. Writes are visible at
-/// once; <see cref="Flush"/> makes them durable and runs at the end of every tick.
+/// The player's settings: integer and text values by key, kept as text exactly as given (numbers
+/// culture-invariant). Writes are visible at once; <see cref="Flush"/>, which the runtime calls at
+/// the end of every tick, writes the whole store to a temporary file, forces it to disk and
+/// renames it over the old one, so a process killed at any moment leaves either the old or the
+/// new file, never a torn one. A file that cannot be read is set aside and the game starts on
+/// defaults.
 /// </summary>
 public sealed class SettingsStore
 {
-    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    public const string FileName = "settings.json";
 
-    public static SettingsStore InMemory() => new();
+    private readonly Dictionary<string, string> values;
+    private bool dirty;
+    private bool failing;
+
+    private SettingsStore(string? file, Dictionary<string, string> values)
+    {
+        filePath = file;
+        this.values = values;
+    }
+
+    /// <summary>Where the store is kept; null for an in-memory store.</summary>
+    public string? filePath { get; }
+
+    /// <summary>Whether some write has not reached the disk yet.</summary>
+    public bool hasUnsavedChanges => dirty;
+
+    /// <summary>A store that never touches the disk, for tests and tools.</summary>
+    public static SettingsStore InMemory() => new(null, NewTable());
+
+    /// <summary>The store kept in <paramref name="folder"/> (made if missing).</summary>
+    public static SettingsStore Open(string folder)
+    {
+        var file = Path.Combine(Path.GetFullPath(folder), FileName);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Settings folder '{folder}' cannot be made ({e.Message}); settings will not be kept this run.");
+            return InMemory();
+        }
+
+        SettingsFile.DeleteLeftoverTemp(file);
+        return SettingsFile.TryRead(file, out var table)
+            ? new SettingsStore(file, table)
+            : SettingsFile.SetAside(file) ? new SettingsStore(file, NewTable()) : InMemory();
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        value ??= string.Empty;
+        if (values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
 
+        values[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>The value as a whole number; the default when missing or not one.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : defaultValue;
+        values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            dirty = true;
+        }
+    }
 
+    public void DeleteAll()
+    {
+        if (values.Count > 0)
+        {
+            values.Clear();
+            dirty = true;
+        }
+    }
+
+    /// <summary>Makes every write so far durable. Does nothing when nothing changed.</summary>
     public void Flush()
     {
+        if (!dirty)
+        {
+            return;
+        }
+
+        if (filePath is null)
+        {
+            dirty = false;
+            return;
+        }
+
+        try
+        {
+            SettingsFile.Write(filePath, values);
+            dirty = false;
+            if (failing)
+            {
+                failing = false;
+                Debug.Log($"Settings are saved again to '{filePath}'.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // stays dirty, so the next tick tries again; one line per run of failures
+            if (!failing)
+            {
+                failing = true;
+                Debug.LogError($"Settings could not be saved to '{filePath}' ({e.Message}); retrying every tick.");
+            }
+        }
     }
+
+    private static Dictionary<string, string> NewTable() => new(StringComparer.Ordinal);
 }

@@ -1,0 +1,60 @@
+namespace Douse.Engine;
+
+/// <summary>
+/// Turns a game resource path ("Audio/boom") into a file under the assets folder. Paths come
+/// from data files too, so anything that could reach outside that folder is refused.
+/// </summary>
+internal static class ResourcePath
+{
+    /// <summary>The full file name for <paramref name="path"/> + <paramref name="extension"/>, or null (logged) when refused.</summary>
+    public static string? Resolve(string root, string? path, string extension)
+    {
+        var problem = Problem(path);
+        if (problem is null)
+        {
+            var full = Path.GetFullPath(Path.Combine(root, path + extension));
+            if (full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                return full;
+            }
+
+            problem = "it leaves the assets folder";
+        }
+
+        Debug.LogError($"Resource path '{path}' refused: {problem}.");
+        return null;
+    }
+
+    private static string? Problem(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return "it is empty";
+        }
+
+        if (path.Contains('\\'))
+        {
+            return "it holds a backslash (use '/')";
+        }
+
+        if (path.Contains('\0') || path.Contains(':'))
+        {
+            return "it holds a character that paths may not have";
+        }
+
+        if (path[0] == '/' || Path.IsPathRooted(path))
+        {
+            return "it is rooted";
+        }
+
+        foreach (var part in path.Split('/'))
+        {
+            if (part == "..")
+            {
+                return "it leaves the assets folder";
+            }
+        }
+
+        return null;
+    }
+}
