@@ -1,0 +1,29 @@
+namespace Douse.Game.Core;
+
+/// <summary>
+/// The game's one wall clock. Every stored time stamp counts from 1970-01-01 00:00 of the local
+/// calendar (not UTC), so whole days turn over at the player's own midnight.
+/// </summary>
+public static class TimeUtil
+{
+    private static readonly long EpochTicks = new DateTime(1970, 1, 1).Ticks;
+
+    /// <summary>The one seam for tests and tools that need a fixed or moving fake time.</summary>
+    public static IClock clock { get; set; } = SystemClock.instance;
+
+    /// <summary>Whole seconds. Saturates instead of wrapping past 2038.</summary>
+    public static int GetCurrentTime() => (int)Math.Clamp(ElapsedTicks() / TimeSpan.TicksPerSecond, int.MinValue, int.MaxValue);
+
+    public static double GetCurrentTimeInDouble() => (double)ElapsedTicks() / TimeSpan.TicksPerSecond;
+
+    public static long GetCurrentTimeInMills() => ElapsedTicks() / TimeSpan.TicksPerMillisecond;
+
+    public static double GetCurrentTimeInMinutes() => (double)ElapsedTicks() / TimeSpan.TicksPerMinute;
+
+    public static double GetCurrentTimeInHours() => (double)ElapsedTicks() / TimeSpan.TicksPerHour;
+
+    public static int GetCurrentTimeInDays() => (int)(ElapsedTicks() / TimeSpan.TicksPerDay);
+
+    // The Kind of the local DateTime is ignored on purpose: only the calendar reading counts.
+    private static long ElapsedTicks() => clock.localNow.Ticks - EpochTicks;
+}
