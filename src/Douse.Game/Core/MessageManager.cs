@@ -34,6 +34,9 @@ public sealed partial class MessageManager
     public void Subscribe<T1, T2, T3>(Event signal, funsig<T1, T2, T3>? listener) => Add(signal, listener);
     public void Subscribe<T1, T2, T3, T4>(Event signal, funsig<T1, T2, T3, T4>? listener) => Add(signal, listener);
     public void Subscribe<T1, T2, T3, T4, T5>(Event signal, funsig<T1, T2, T3, T4, T5>? listener) => Add(signal, listener);
+
+    // Beware: an expression lambda with a value, like () => n++, binds to these answering shapes;
+    // write { n++; } for a plain listener.
     public void Subscribe<T>(Event signal, funsigret<T>? listener) => Add(signal, listener);
     public void Subscribe<T, T1>(Event signal, funsigret<T, T1>? listener) => Add(signal, listener);
     public void Subscribe<T, T1, T2>(Event signal, funsigret<T, T1, T2>? listener) => Add(signal, listener);

@@ -200,7 +200,8 @@ public static partial class LevelManager
         levelIndex = 0;
         if (_totalStarGeted >= getCurrentSection().unlockStarCount || PrefManager.getLastSectionUnlocked() + 1 >= sectionIndex)
         {
-            PrefManager.setLastSectionUnlocked(sectionIndex);
+            // Never lower it: replaying an early section must not close one a video opened further on.
+            PrefManager.setLastSectionUnlocked(Math.Max(sectionIndex, PrefManager.getLastSectionUnlocked()));
             playGame();
             return;
         }
