@@ -12,7 +12,10 @@ public sealed class ResourceStore
     // probed in this order; the game's data files are mostly .txt or .json
     private static readonly string[] TextExtensions = { ".txt", ".json", string.Empty };
 
+    private static readonly string[] OtherSoundExtensions = { ".ogg", ".mp3", ".flac" };
+
     private readonly ConcurrentDictionary<string, string?> texts = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, string?> files = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Font?> fonts = new(StringComparer.Ordinal);
@@ -25,7 +28,35 @@ public sealed class ResourceStore
 
     public string root { get; }
 
-    public string? LoadText(string path) => LoadText(path, warnIfMissing: true);
+    public string? LoadText(string path)
+    {
+        if (texts.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+
+        if (Resolve(path, string.Empty) is null)
+        {
+            return null;
+        }
+
+        string? text = null;
+        foreach (var ext in TextExtensions)
+        {
+            if (File(path, ext) is { } file)
+            {
+                text = ReadText(path, file);
+                break;
+            }
+        }
+
+        if (text is null)
+        {
+            Debug.LogWarning($"Text resource '{path}' not found under assets/.");
+        }
+
+        return texts.GetOrAdd(path, text);
+    }
 
     /// <summary>A PNG as a sprite of 100 pixels per unit, with the pivot and border of its sidecar if any.</summary>
     public Sprite? LoadSprite(string path) => Cached(sprites, path, static (store, p) =>
@@ -44,7 +75,7 @@ public sealed class ResourceStore
     {
         if (store.File(p, ".wav") is not { } wav)
         {
-            foreach (var other in new[] { ".ogg", ".mp3", ".flac" })
+            foreach (var other in OtherSoundExtensions)
             {
                 if (store.File(p, other) is not null)
                 {
@@ -70,36 +101,9 @@ public sealed class ResourceStore
     public Font? LoadFont(string path) => Cached(fonts, path, static (store, p) =>
         FontLoader.Load(p, store.Resolve, store.FontMap));
 
-    /// <summary>Text of a resource; <paramref name="warnIfMissing"/> off for callers that only probe.</summary>
-    internal string? LoadText(string path, bool warnIfMissing)
-    {
-        if (texts.TryGetValue(path, out var known))
-        {
-            return known;
-        }
-
-        if (Resolve(path, string.Empty) is null)
-        {
-            return null;
-        }
-
-        string? text = null;
-        foreach (var ext in TextExtensions)
-        {
-            if (File(path, ext) is { } file)
-            {
-                text = ReadText(path, file);
-                break;
-            }
-        }
-
-        if (text is null && warnIfMissing)
-        {
-            Debug.LogWarning($"Text resource '{path}' not found under assets/.");
-        }
-
-        return texts.GetOrAdd(path, text);
-    }
+    /// <summary>The text of one file by its name with extension ("Levels/Forest_3.json"); null, quietly, when there is none.</summary>
+    internal string? LoadFile(string name) => Cached(files, name, static (store, n) =>
+        store.File(n, string.Empty) is { } file ? ReadText(n, file) : null);
 
     private static string? ReadText(string path, string file)
     {
