@@ -1,0 +1,7 @@
+namespace Douse.Engine;
+
+public enum CapsuleDirection2D
+{
+    Vertical = 0,
+    Horizontal = 1,
+}

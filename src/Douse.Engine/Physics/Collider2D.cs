@@ -1,0 +1,124 @@
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Douse.Engine;
+
+/// <summary>
+/// A shape that collides or, as a trigger, only reports overlaps. It becomes part of the nearest
+/// <see cref="Rigidbody2D"/> on its object or its parents; without one it is static and stays
+/// where its transform is (moving the transform by code moves it). The transform's scale
+/// applies. Disabling the collider or deactivating its object takes it out of the simulation.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    private bool trigger;
+    private Vector2 offsetValue;
+    private PhysicsMaterial2D? material;
+
+    internal PhysicsWorld? physics;
+
+    /// <summary>Creation order within the physics world; orders messages and query results.</summary>
+    internal int serial;
+
+    /// <summary>The body whose fixtures these are, or null when the collider holds its own static body.</summary>
+    internal Rigidbody2D? owner;
+
+    internal Body? host;
+    internal Body? ownBody;
+    internal List<Fixture> fixtures = new();
+
+    /// <summary>Whether the pose must be watched on its own (it is not on its body's transform).</summary>
+    internal bool loose;
+
+    internal int seenVersion;
+    internal Vector3 builtScale;
+    internal Vector2 builtRelativePosition;
+    internal float builtRelativeAngle;
+
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            if (trigger != value)
+            {
+                trigger = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>Shift of the shape in the object's local space.</summary>
+    public Vector2 offset
+    {
+        get => offsetValue;
+        set
+        {
+            if (offsetValue != value)
+            {
+                offsetValue = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>Overrides the body's material for this collider; null falls back to the body's, then to the default.</summary>
+    public PhysicsMaterial2D? sharedMaterial
+    {
+        get => material;
+        set
+        {
+            material = value;
+            physics?.ApplyMaterial(this);
+        }
+    }
+
+    /// <summary>The body this collider belongs to, if any.</summary>
+    public Rigidbody2D? attachedRigidbody => owner ?? (host is null ? GetComponentInParent<Rigidbody2D>() : null);
+
+    /// <summary>Whether the world point lies inside this collider (false while it is out of the simulation).</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        var p = point.ToPhysics();
+        foreach (var f in fixtures)
+        {
+            if (f.TestPoint(ref p))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected override void OnEnable()
+    {
+        physics = PhysicsWorld.For(gameObject.runtime!);
+        physics.AddCollider(this);
+    }
+
+    protected override void OnDisable() => physics?.RemoveCollider(this);
+
+    internal override void OnCloned()
+    {
+        base.OnCloned();
+        physics = null;
+        serial = 0;
+        owner = null;
+        host = null;
+        ownBody = null;
+        fixtures = new List<Fixture>();
+        loose = false;
+    }
+
+    /// <summary>Emits the shapes in the object's local space (offset included).</summary>
+    internal abstract void BuildShapes(FixtureBuilder builder);
+
+    /// <summary>Rebuilds the fixtures after a change of size, offset or kind.</summary>
+    protected void ShapeChanged()
+    {
+        if (host is not null)
+        {
+            physics?.ReplaceFixtures(this);
+        }
+    }
+}

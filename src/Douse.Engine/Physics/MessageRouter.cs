@@ -1,0 +1,157 @@
+namespace Douse.Engine;
+
+/// <summary>
+/// Hands physics messages to the behaviours of an object, in component order. Only active,
+/// awoken, live objects receive; a behaviour's own enabled flag does not matter.
+/// </summary>
+internal static class MessageRouter
+{
+    public static void Trigger(PhysicsEventKind kind, Collider2D self, Collider2D other)
+    {
+        var go = self.gameObject;
+        SendTrigger(go, kind, other);
+        if (self.owner is { } rb && !ReferenceEquals(rb.gameObject, go))
+        {
+            SendTrigger(rb.gameObject, kind, other);
+        }
+    }
+
+    /// <summary>Whether the receiving side of a collision has anyone to read a record.</summary>
+    public static bool WantsCollision(Collider2D self)
+    {
+        var go = self.gameObject;
+        if (Receives(go) && (PhysicsMessageTraitsCache.On(go) & PhysicsMessageTraits.Collision) != 0)
+        {
+            return true;
+        }
+
+        return self.owner is { } rb && !ReferenceEquals(rb.gameObject, go) && Receives(rb.gameObject)
+            && (PhysicsMessageTraitsCache.On(rb.gameObject) & PhysicsMessageTraits.Collision) != 0;
+    }
+
+    /// <summary>Whether either object of a trigger pair wants stay messages.</summary>
+    public static bool WantsStay(Collider2D self)
+    {
+        if ((PhysicsMessageTraitsCache.On(self.gameObject) & PhysicsMessageTraits.TriggerStay) != 0)
+        {
+            return true;
+        }
+
+        return self.owner is { } rb && (PhysicsMessageTraitsCache.On(rb.gameObject) & PhysicsMessageTraits.TriggerStay) != 0;
+    }
+
+    public static void Collision(PhysicsEventKind kind, Collider2D self, Collision2D collision)
+    {
+        var go = self.gameObject;
+        SendCollision(go, kind, collision);
+        if (self.owner is { } rb && !ReferenceEquals(rb.gameObject, go))
+        {
+            SendCollision(rb.gameObject, kind, collision);
+        }
+    }
+
+    public static void JointBreak(Joint2D joint)
+    {
+        var go = joint.gameObject;
+        if (!Receives(go))
+        {
+            return;
+        }
+
+        var comps = go.componentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Behaviour b && Ready(b))
+            {
+                b.OnJointBreak2D(joint);
+            }
+        }
+    }
+
+    public static void Particle(GameObject receiver, GameObject other)
+    {
+        if (!Receives(receiver))
+        {
+            return;
+        }
+
+        var comps = receiver.componentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Behaviour b && Ready(b))
+            {
+                b.OnParticleCollision(other);
+            }
+        }
+    }
+
+    private static bool Receives(GameObject go) => !go.destroyed && go.activeInHierarchy;
+
+    private static bool Ready(Behaviour b) => !b.destroyed && b.awoken;
+
+    private static void SendTrigger(GameObject go, PhysicsEventKind kind, Collider2D other)
+    {
+        if (!Receives(go))
+        {
+            return;
+        }
+
+        var comps = go.componentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !Ready(b))
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case PhysicsEventKind.TriggerEnter:
+                    b.OnTriggerEnter2D(other);
+                    break;
+                case PhysicsEventKind.TriggerStay:
+                    b.OnTriggerStay2D(other);
+                    break;
+                case PhysicsEventKind.TriggerExit:
+                    b.OnTriggerExit2D(other);
+                    break;
+            }
+
+            if (!Receives(go))
+            {
+                return;
+            }
+        }
+    }
+
+    private static void SendCollision(GameObject go, PhysicsEventKind kind, Collision2D collision)
+    {
+        if (!Receives(go))
+        {
+            return;
+        }
+
+        var comps = go.componentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !Ready(b))
+            {
+                continue;
+            }
+
+            if (kind == PhysicsEventKind.CollisionEnter)
+            {
+                b.OnCollisionEnter2D(collision);
+            }
+            else
+            {
+                b.OnCollisionExit2D(collision);
+            }
+
+            if (!Receives(go))
+            {
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+
+namespace Douse.Engine;
+
+/// <summary>
+/// Keeps the anchors about <see cref="distance"/> apart, pulling and pushing like a spring of
+/// <see cref="frequency"/> hertz (0 = a rigid rod) damped by <see cref="dampingRatio"/> (0..1).
+/// </summary>
+public sealed class SpringJoint2D : AnchoredJoint2D
+{
+    private float distanceValue = 1f;
+    private bool autoDistance = true;
+    private float frequencyValue = 1f;
+    private float damping;
+
+    /// <summary>Rest length, metres.</summary>
+    public float distance
+    {
+        get => distanceValue;
+        set
+        {
+            distanceValue = MathF.Max(0.005f, value);
+            if (handle is DistanceJoint d)
+            {
+                d.Length = distanceValue;
+                PhysicsWorld.Wake(d);
+            }
+        }
+    }
+
+    /// <summary>Takes the anchors' distance when the joint is made as the rest length.</summary>
+    public bool autoConfigureDistance
+    {
+        get => autoDistance;
+        set
+        {
+            autoDistance = value;
+            SettingsChanged();
+        }
+    }
+
+    public float frequency
+    {
+        get => frequencyValue;
+        set
+        {
+            frequencyValue = MathF.Max(0f, value);
+            if (handle is DistanceJoint d)
+            {
+                d.Frequency = frequencyValue;
+                PhysicsWorld.Wake(d);
+            }
+        }
+    }
+
+    public float dampingRatio
+    {
+        get => damping;
+        set
+        {
+            damping = Mathf.Clamp01(value);
+            if (handle is DistanceJoint d)
+            {
+                d.DampingRatio = damping;
+                PhysicsWorld.Wake(d);
+            }
+        }
+    }
+
+    internal override Joint Create(Body other, Body own)
+    {
+        var (onOther, onOwn) = LocalAnchors(other, own);
+        var j = new DistanceJoint(other, own, onOther, onOwn, false);
+        if (autoDistance)
+        {
+            distanceValue = MathF.Max(0.005f, j.Length);
+        }
+
+        j.Length = distanceValue;
+        j.Frequency = frequencyValue;
+        j.DampingRatio = damping;
+        return j;
+    }
+}
