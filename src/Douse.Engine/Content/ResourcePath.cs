@@ -9,23 +9,36 @@ internal static class ResourcePath
     /// <summary>The full file name for <paramref name="path"/> + <paramref name="extension"/>, or null (logged) when refused.</summary>
     public static string? Resolve(string root, string? path, string extension)
     {
-        var problem = Problem(path);
-        if (problem is null)
+        var full = Locate(root, path, extension, out var problem);
+        if (full is null)
         {
-            var full = Path.GetFullPath(Path.Combine(root, path + extension));
-            if (full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            {
-                return full;
-            }
-
-            problem = "it leaves the assets folder";
+            Debug.LogError($"Resource path '{path}' refused: {problem}.");
         }
 
-        Debug.LogError($"Resource path '{path}' refused: {problem}.");
+        return full;
+    }
+
+    /// <summary>As <see cref="Resolve"/>, but says why instead of logging.</summary>
+    public static string? Locate(string root, string? path, string extension, out string? problem)
+    {
+        problem = Problem(path);
+        if (problem is not null)
+        {
+            return null;
+        }
+
+        var full = Path.GetFullPath(Path.Combine(root, path + extension));
+        if (full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            return full;
+        }
+
+        problem = "it leaves the assets folder";
         return null;
     }
 
-    private static string? Problem(string? path)
+    /// <summary>Why <paramref name="path"/> is refused, or null when it may be used.</summary>
+    public static string? Problem(string? path)
     {
         if (string.IsNullOrWhiteSpace(path))
         {

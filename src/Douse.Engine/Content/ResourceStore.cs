@@ -105,6 +105,15 @@ public sealed class ResourceStore
     internal string? LoadFile(string name) => Cached(files, name, static (store, n) =>
         store.File(n, string.Empty) is { } file ? ReadText(n, file) : null);
 
+    /// <summary>Why the file for <paramref name="path"/> cannot be had, or null when it exists; logs nothing.</summary>
+    internal string? Missing(string path, string extension)
+    {
+        var file = ResourcePath.Locate(root, path, extension, out var problem);
+        return file is null ? $"the path is refused: {problem}"
+            : System.IO.File.Exists(file) ? null
+            : $"there is no assets/{path}{extension}";
+    }
+
     private static string? ReadText(string path, string file)
     {
         try

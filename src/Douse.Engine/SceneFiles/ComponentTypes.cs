@@ -4,8 +4,8 @@ using System.Reflection;
 namespace Douse.Engine;
 
 /// <summary>
-/// Component types by the names scene files use: the short name ("HingeJoint2D"), or the full
-/// name when two assemblies share a short one. Loaded assemblies that reference the engine are
+/// Component types by the names scene files use: the short name ("HingeJoint2D"), or as much of
+/// the namespace as tells two types with one short name apart ("Twins.Twin"). Loaded assemblies that reference the engine are
 /// searched when a name is first missed; an assembly not loaded yet can be registered.
 /// </summary>
 public sealed class ComponentTypes
@@ -30,8 +30,13 @@ public sealed class ComponentTypes
 
             foreach (var t in Scans.GetOrAdd(assembly, ScanAssembly))
             {
-                Add(t.Name, t);
-                Add(t.FullName!, t);
+                // "Water", "Props.Water", "Douse.Game.Level.Props.Water": any tail of the full name
+                var full = t.FullName!.Replace('+', '.');
+                Add(full, t);
+                for (var dot = full.IndexOf('.'); dot >= 0; dot = full.IndexOf('.', dot + 1))
+                {
+                    Add(full[(dot + 1)..], t);
+                }
             }
         }
     }
@@ -60,7 +65,7 @@ public sealed class ComponentTypes
 
             if (found.Count > 1)
             {
-                problem = $"'{name}' is ambiguous: {string.Join(", ", found.ConvertAll(static t => t.FullName))}; write the full name";
+                problem = $"'{name}' is ambiguous: {string.Join(", ", found.ConvertAll(static t => t.FullName))}; add as much of its namespace as tells them apart";
                 return null;
             }
 

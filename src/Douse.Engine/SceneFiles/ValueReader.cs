@@ -40,6 +40,11 @@ internal sealed class ValueReader(ResourceStore resources, Func<string, GameObje
             return type.IsValueType ? throw new SceneFileError($"{Describe(type)} cannot be null") : new ConstantValue(null);
         }
 
+        if (type == typeof(Sprite) || type == typeof(AudioClip) || type == typeof(Font))
+        {
+            return ReadResource(e, type);
+        }
+
         if (typeof(EngineObject).IsAssignableFrom(type))
         {
             return ReadObject(e, type, holder, field);
@@ -68,19 +73,27 @@ internal sealed class ValueReader(ResourceStore resources, Func<string, GameObje
         throw new SceneFileError($"fields of type {Describe(type)} cannot be set from a scene file");
     }
 
-    private ValuePlan ReadObject(JsonElement e, Type type, ObjectPlan holder, string field)
+    /// <summary>A sprite, sound or font by its resource path; a missing one is a dangling reference.</summary>
+    private ConstantValue ReadResource(JsonElement e, Type type)
     {
-        if (type == typeof(Sprite) || type == typeof(AudioClip) || type == typeof(Font))
+        var path = Text(e, "a resource path");
+        var file = type == typeof(Sprite) ? ".png" : type == typeof(AudioClip) ? ".wav" : null;
+        var missing = file is null ? ResourcePath.Problem(path) : resources.Missing(path, file);
+        if (missing is not null)
         {
-            var path = Text(e, "a resource path");
-            object? loaded = type == typeof(Sprite) ? resources.LoadSprite(path)
-                : type == typeof(AudioClip) ? resources.LoadAudio(path)
-                : resources.LoadFont(path);
-            return loaded is null
-                ? throw new SceneFileError($"no {Describe(type)} at resource path '{path}'")
-                : new ConstantValue(loaded);
+            throw new SceneFileError($"no {Describe(type)} at resource path '{path}': {missing}");
         }
 
+        object? loaded = type == typeof(Sprite) ? resources.LoadSprite(path)
+            : type == typeof(AudioClip) ? resources.LoadAudio(path)
+            : resources.LoadFont(path);
+        return loaded is null
+            ? throw new SceneFileError($"no {Describe(type)} at resource path '{path}'")
+            : new ConstantValue(loaded);
+    }
+
+    private ValuePlan ReadObject(JsonElement e, Type type, ObjectPlan holder, string field)
+    {
         if (!typeof(GameObject).IsAssignableFrom(type) && !typeof(Component).IsAssignableFrom(type))
         {
             throw new SceneFileError($"fields of type {Describe(type)} cannot be set from a scene file");

@@ -1,0 +1,5 @@
+namespace Douse.Engine.Tests.SceneFiles;
+
+internal sealed class Twin : Component
+{
+}
