@@ -5,8 +5,9 @@ namespace Douse.Engine;
 
 /// <summary>
 /// Component types by the names scene files use: the short name ("HingeJoint2D"), or as much of
-/// the namespace as tells two types with one short name apart ("Twins.Twin"). Loaded assemblies that reference the engine are
-/// searched when a name is first missed; an assembly not loaded yet can be registered.
+/// the namespace as tells two types with one short name apart ("Props.Water"). Loaded assemblies
+/// that reference the engine are searched when a name is first missed; an assembly not loaded
+/// yet can be registered.
 /// </summary>
 public sealed class ComponentTypes
 {
