@@ -9,7 +9,10 @@ public static class PlayerDataFolder
     /// <paramref name="dataDir"/> when the host was given one (--data-dir), else
     /// $XDG_DATA_HOME/Douse, else ~/.local/share/Douse.
     /// </summary>
-    public static string Resolve(string? dataDir)
+    public static string Resolve(string? dataDir) =>
+        Resolve(dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string Resolve(string? dataDir, string? xdgDataHome, string home)
     {
         if (!string.IsNullOrWhiteSpace(dataDir))
         {
@@ -17,13 +20,11 @@ public static class PlayerDataFolder
         }
 
         // the XDG rules say a relative value is to be ignored
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
         {
-            return Path.Combine(xdg, AppFolderName);
+            return Path.Combine(xdgDataHome, AppFolderName);
         }
 
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
 }
