@@ -735,6 +735,20 @@ internal sealed class PhysicsWorld : EngineService
             }
 
             c.seenVersion = v;
+            var owner = OwnerOf(c);
+            if (!ReferenceEquals(owner?.body is null ? null : owner, c.owner))
+            {
+                // moved under another body (or out from under one)
+                using (contacts.Suppress())
+                {
+                    Detach(c);
+                    Attach(c);
+                }
+
+                i--;
+                continue;
+            }
+
             var t = c.transform;
             if (c.ownBody is { } own && t.lossyScale == c.builtScale)
             {
