@@ -14,4 +14,19 @@ internal sealed class SceneFileError : Exception
 
     /// <summary>The key or field, as the file names it ("HingeJoint2D.connectedBody", "position").</summary>
     public string? field { get; set; }
+
+    /// <summary>Runs <paramref name="read"/>; a problem inside it that names no field yet is put on <paramref name="label"/>.</summary>
+    public static T Labelled<T>(string label, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (SceneFileError error) when (error.field is null)
+        {
+            // the innermost place that failed is the one named
+            error.field = label;
+            throw;
+        }
+    }
 }

@@ -143,7 +143,7 @@ internal sealed class ScenePlanner
                 }
             }
 
-            node.tag = Field(e, "tag", static v => Text(v));
+            node.tag = e.TryGetProperty("tag", out var tag) ? SceneFileError.Labelled("tag", () => Text(tag)) : null;
             node.layer = Field(e, "layer", static v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : throw new SceneFileError("expects a whole number"));
             node.active = Field(e, "active", static v => v.ValueKind switch
             {
@@ -214,17 +214,7 @@ internal sealed class ScenePlanner
             foreach (var p in f.EnumerateObject())
             {
                 var label = type.Name + "." + p.Name;
-                SceneMember member;
-                try
-                {
-                    member = SceneMembers.Find(type, p.Name);
-                }
-                catch (SceneFileError error)
-                {
-                    error.field = label;
-                    throw;
-                }
-
+                var member = SceneFileError.Labelled(label, () => SceneMembers.Find(type, p.Name));
                 plan.values.Add((member, values.Read(p.Value, member.type, node, label)));
             }
         }
@@ -370,41 +360,8 @@ internal sealed class ScenePlanner
         }
     }
 
-    private static T? Field<T>(JsonElement e, string key, Func<JsonElement, T> read) where T : struct
-    {
-        if (!e.TryGetProperty(key, out var v))
-        {
-            return null;
-        }
-
-        try
-        {
-            return read(v);
-        }
-        catch (SceneFileError error) when (error.field is null)
-        {
-            error.field = key;
-            throw;
-        }
-    }
-
-    private static string? Field(JsonElement e, string key, Func<JsonElement, string> read)
-    {
-        if (!e.TryGetProperty(key, out var v))
-        {
-            return null;
-        }
-
-        try
-        {
-            return read(v);
-        }
-        catch (SceneFileError error) when (error.field is null)
-        {
-            error.field = key;
-            throw;
-        }
-    }
+    private static T? Field<T>(JsonElement e, string key, Func<JsonElement, T> read) where T : struct =>
+        e.TryGetProperty(key, out var v) ? SceneFileError.Labelled(key, () => read(v)) : null;
 
     private static string? OptionalText(JsonElement e, string key, string where) =>
         !e.TryGetProperty(key, out var v) ? null

@@ -14,19 +14,8 @@ internal sealed class ValueReader(ResourceStore resources, Func<string, GameObje
     public List<(ReferenceValue value, ObjectPlan holder, string field)> references { get; } = new();
 
     /// <summary>The value of <paramref name="field"/> ("Spring.targets[2]"), which an error names.</summary>
-    public ValuePlan Read(JsonElement e, Type type, ObjectPlan holder, string field)
-    {
-        try
-        {
-            return ReadValue(e, type, holder, field);
-        }
-        catch (SceneFileError error) when (error.field is null)
-        {
-            // the innermost element that failed is the one named
-            error.field = field;
-            throw;
-        }
-    }
+    public ValuePlan Read(JsonElement e, Type type, ObjectPlan holder, string field) =>
+        SceneFileError.Labelled(field, () => ReadValue(e, type, holder, field));
 
     private ValuePlan ReadValue(JsonElement e, Type type, ObjectPlan holder, string field)
     {
@@ -147,24 +136,11 @@ internal sealed class ValueReader(ResourceStore resources, Func<string, GameObje
         foreach (var p in e.EnumerateObject())
         {
             var label = $"{field}.{p.Name}";
-            var member = Read(label, () => SceneMembers.Find(type, p.Name));
+            var member = SceneFileError.Labelled(label, () => SceneMembers.Find(type, p.Name));
             members.Add((member, Read(p.Value, member.type, holder, label)));
         }
 
         return new RecordValue(type, members.ToArray());
-    }
-
-    private static T Read<T>(string field, Func<T> read)
-    {
-        try
-        {
-            return read();
-        }
-        catch (SceneFileError error) when (error.field is null)
-        {
-            error.field = field;
-            throw;
-        }
     }
 
     /// <summary>Numbers, bools, text, enums, vectors, colours and rects; null when the type is none of those.</summary>
