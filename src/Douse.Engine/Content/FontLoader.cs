@@ -11,7 +11,8 @@ internal static class FontLoader
 {
     public const string MapFileName = "fonts.json";
 
-    public static Font? Load(string path, Func<string, string, string?> resolve, Func<string, IReadOnlyDictionary<string, string[]>> mapOf)
+    /// <param name="find">The existing file for a resource path and extension, or null.</param>
+    public static Font? Load(string path, Func<string, string, string?> find, Func<string, IReadOnlyDictionary<string, string[]>> mapOf)
     {
         var slash = path.LastIndexOf('/');
         var folder = slash < 0 ? string.Empty : path[..(slash + 1)];
@@ -22,7 +23,7 @@ internal static class FontLoader
         {
             files = listed;
         }
-        else if (resolve(path, ".ttf") is { } single && File.Exists(single))
+        else if (find(path, ".ttf") is not null)
         {
             files = new[] { name + ".ttf" };
         }
@@ -35,13 +36,13 @@ internal static class FontLoader
         var faces = new List<byte[]>(files.Length);
         foreach (var f in files)
         {
-            if (f.Contains('/') || resolve(folder + f, string.Empty) is not { } file)
+            if (f.Contains('/') || ResourcePath.Problem(folder + f) is not null)
             {
                 Debug.LogWarning($"Font '{path}': face '{f}' is not a file name in {folder}; skipped.");
                 continue;
             }
 
-            if (!File.Exists(file))
+            if (find(folder + f, string.Empty) is not { } file)
             {
                 Debug.LogWarning($"Font '{path}': face file {folder}{f} is missing; skipped.");
                 continue;
@@ -70,7 +71,7 @@ internal static class FontLoader
     public static IReadOnlyDictionary<string, string[]> ReadMap(string folder, string? file)
     {
         var map = new Dictionary<string, string[]>(StringComparer.Ordinal);
-        if (file is null || !File.Exists(file))
+        if (file is null)
         {
             return map;
         }

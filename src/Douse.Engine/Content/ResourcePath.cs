@@ -37,6 +37,57 @@ internal static class ResourcePath
         return null;
     }
 
+    /// <summary>
+    /// The file <paramref name="full"/> under <paramref name="root"/> if it exists, else one whose
+    /// name differs only in letter case (the game names "Audio/Catapult" as the art tools wrote
+    /// it, and Windows or macOS builders would not notice a mismatch); null when there is none.
+    /// </summary>
+    public static string? Existing(string root, string full)
+    {
+        if (File.Exists(full))
+        {
+            return full;
+        }
+
+        var at = root;
+        var parts = Path.GetRelativePath(root, full).Split(Path.DirectorySeparatorChar);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var last = i == parts.Length - 1;
+            var next = Path.Combine(at, parts[i]);
+            if (last ? File.Exists(next) : Directory.Exists(next))
+            {
+                at = next;
+                continue;
+            }
+
+            if (!Directory.Exists(at))
+            {
+                return null;
+            }
+
+            string? match = null;
+            var entries = last ? Directory.EnumerateFiles(at) : Directory.EnumerateDirectories(at);
+            foreach (var entry in entries)
+            {
+                if (string.Equals(Path.GetFileName(entry), parts[i], StringComparison.OrdinalIgnoreCase))
+                {
+                    match = entry;
+                    break;
+                }
+            }
+
+            if (match is null)
+            {
+                return null;
+            }
+
+            at = match;
+        }
+
+        return at;
+    }
+
     /// <summary>Why <paramref name="path"/> is refused, or null when it may be used.</summary>
     public static string? Problem(string? path)
     {

@@ -28,35 +28,19 @@ public sealed class ResourceStore
 
     public string root { get; }
 
-    public string? LoadText(string path)
+    public string? LoadText(string path) => Cached(texts, path, static (store, p) =>
     {
-        if (texts.TryGetValue(path, out var known))
-        {
-            return known;
-        }
-
-        if (Resolve(path, string.Empty) is null)
-        {
-            return null;
-        }
-
-        string? text = null;
         foreach (var ext in TextExtensions)
         {
-            if (File(path, ext) is { } file)
+            if (store.File(p, ext) is { } file)
             {
-                text = ReadText(path, file);
-                break;
+                return ReadText(p, file);
             }
         }
 
-        if (text is null)
-        {
-            Debug.LogWarning($"Text resource '{path}' not found under assets/.");
-        }
-
-        return texts.GetOrAdd(path, text);
-    }
+        Debug.LogWarning($"Text resource '{p}' not found under assets/.");
+        return null;
+    });
 
     /// <summary>A PNG as a sprite of 100 pixels per unit, with the pivot and border of its sidecar if any.</summary>
     public Sprite? LoadSprite(string path) => Cached(sprites, path, static (store, p) =>
@@ -67,7 +51,7 @@ public sealed class ResourceStore
             return null;
         }
 
-        return SpriteLoader.Load(p, png, store.Resolve(p, ".sprite.json")!);
+        return SpriteLoader.Load(p, png, store.File(p, ".sprite.json"));
     });
 
     /// <summary>A 16-bit PCM WAV; any other kind of sound yields null with a log line.</summary>
@@ -99,7 +83,7 @@ public sealed class ResourceStore
 
     /// <summary>A font family by resource name ("fonts/DIN Alternate Bold"), faces in fallback order.</summary>
     public Font? LoadFont(string path) => Cached(fonts, path, static (store, p) =>
-        FontLoader.Load(p, store.Resolve, store.FontMap));
+        FontLoader.Load(p, store.File, store.FontMap));
 
     /// <summary>The text of one file by its name with extension ("Levels/Forest_3.json"); null, quietly, when there is none.</summary>
     internal string? LoadFile(string name) => Cached(files, name, static (store, n) =>
@@ -110,7 +94,7 @@ public sealed class ResourceStore
     {
         var file = ResourcePath.Locate(root, path, extension, out var problem);
         return file is null ? $"the path is refused: {problem}"
-            : System.IO.File.Exists(file) ? null
+            : ResourcePath.Existing(root, file) is not null ? null
             : $"there is no assets/{path}{extension}";
     }
 
@@ -145,13 +129,13 @@ public sealed class ResourceStore
     }
 
     private IReadOnlyDictionary<string, string[]> FontMap(string folder) =>
-        fontMaps.GetOrAdd(folder, f => FontLoader.ReadMap(f, Resolve(f + FontLoader.MapFileName, string.Empty)));
+        fontMaps.GetOrAdd(folder, f => FontLoader.ReadMap(f, File(f + FontLoader.MapFileName, string.Empty)));
 
     private string? Resolve(string path, string extension) => ResourcePath.Resolve(root, path, extension);
 
     private string? File(string path, string extension)
     {
         var file = Resolve(path, extension);
-        return file is not null && System.IO.File.Exists(file) ? file : null;
+        return file is null ? null : ResourcePath.Existing(root, file);
     }
 }

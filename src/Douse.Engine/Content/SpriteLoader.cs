@@ -12,7 +12,7 @@ internal static class SpriteLoader
 {
     public const float PixelsPerUnit = 100f;
 
-    public static Sprite? Load(string path, string pngFile, string sidecarFile)
+    public static Sprite? Load(string path, string pngFile, string? sidecarFile)
     {
         ImageResult image;
         try
@@ -28,7 +28,7 @@ internal static class SpriteLoader
         var texture = new Texture(path, image.Width, image.Height, image.Data);
         var pivot = new Vector2(0.5f, 0.5f);
         var border = default(Vector4Border);
-        if (File.Exists(sidecarFile))
+        if (sidecarFile is not null)
         {
             ReadSidecar(path, sidecarFile, ref pivot, ref border);
         }

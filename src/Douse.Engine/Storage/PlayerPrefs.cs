@@ -11,6 +11,7 @@ public static class PlayerPrefs
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
 
     /// <summary>Makes every write durable now (the end of each tick does it anyway).</summary>
     public static void Save() => Store.Flush();

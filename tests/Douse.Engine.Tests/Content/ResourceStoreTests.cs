@@ -88,6 +88,20 @@ public class ResourceStoreTests
         Assert.Empty(rt.logger.lines);
     }
 
+    [Theory]
+    [InlineData("Audio/catapult", "Audio/Catapult.wav")]
+    [InlineData("audio/BALLON", "Audio/ballon.wav")]
+    [InlineData("Man/MAN3/Head", "Man/man3/head.wav")]
+    public void ANameThatDiffersOnlyInLetterCaseStillFindsItsFile(string asked, string file)
+    {
+        using var rt = QuietRuntime.Make();
+        using var dir = new TempFolder();
+        dir.Write(file, TinyWav.File(TinyWav.Fmt(1, 1, 8000, 16), TinyWav.Data(3)));
+
+        Assert.Equal(new short[] { 3 }, new ResourceStore(dir.path).LoadAudio(asked)?.samples);
+        Assert.Empty(rt.logger.lines);
+    }
+
     [Fact]
     public void TheFacadeReadsTheRunningRuntimesStore()
     {
