@@ -576,8 +576,31 @@ internal sealed class PhysicsWorld : EngineService
 
         j.KeepReaction(inverseStep);
         j.handle = null;
+        Release(handle);
+    }
+
+    /// <summary>
+    /// Takes a joint out of the world. Its bodies never formed a contact while joined, and the
+    /// broad phase only pairs shapes that move past their margin, so they are touched to pair again.
+    /// </summary>
+    private void Release(Joint handle)
+    {
         world.Remove(handle);
         Wake(handle);
+        Touch(handle.BodyA);
+        Touch(handle.BodyB);
+    }
+
+    private void Touch(Body body)
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        foreach (var f in body.FixtureList)
+        {
+            for (var i = 0; i < f.ProxyCount; i++)
+            {
+                broadPhase.TouchProxy(f.Proxies[i].ProxyId);
+            }
+        }
     }
 
     private void TryMake(Joint2D j)
@@ -649,8 +672,7 @@ internal sealed class PhysicsWorld : EngineService
             if (j.handle is { } handle)
             {
                 j.handle = null;
-                world.Remove(handle);
-                Wake(handle);
+                Release(handle);
             }
 
             j.enabled = false;
