@@ -327,7 +327,9 @@ internal sealed class ScenePlanner
             try
             {
                 var target = ScenePaths.Resolve(reference.path, holder, roots);
-                if (typeof(Component).IsAssignableFrom(reference.wanted) && reference.wanted != typeof(Transform) && !target.WillHave(reference.wanted))
+                // every object has a transform; any other component must be on it
+                var wanted = reference.wanted;
+                if (typeof(Component).IsAssignableFrom(wanted) && !wanted.IsAssignableFrom(typeof(Transform)) && !target.WillHave(wanted))
                 {
                     throw new SceneFileError($"'{reference.path}' ({target.path}) has no {ValueReader.Describe(reference.wanted)}");
                 }
