@@ -19,17 +19,22 @@ internal sealed class WorldQueries
     private readonly List<RaycastHit2D> hits = new();
     private readonly QueryReportFixtureDelegate onPointFixture;
     private readonly RayCastReportFixtureDelegate onRayFixture;
+    private readonly RayCastReportFixtureDelegate onSegmentFixture;
     private AVec probe;
     private int layers;
     private bool withTriggers;
-    private Vector2 rayOrigin;
     private float rayLength;
+    private Collider2D? segmentHit;
+    private float segmentFraction;
+    private AVec segmentPoint;
+    private AVec segmentNormal;
 
     public WorldQueries(PhysicsWorld physics)
     {
         this.physics = physics;
         onPointFixture = PointFixture;
         onRayFixture = RayFixture;
+        onSegmentFixture = SegmentFixture;
     }
 
     public Collider2D[] OverlapPointAll(Vector2 point, int layerMask)
@@ -55,7 +60,6 @@ internal sealed class WorldQueries
 
         if (length > 0f && dir != Vector2.zero)
         {
-            rayOrigin = origin;
             rayLength = length;
             physics.world.RayCast(onRayFixture, origin.ToPhysics(), (origin + dir * length).ToPhysics());
         }
@@ -99,6 +103,45 @@ internal sealed class WorldQueries
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// The first collider a moving point meets between two positions, as of the last step; for
+    /// particles, so it allocates nothing. Shapes the point starts inside are not met.
+    /// </summary>
+    public bool FirstOnSegment(Vector2 from, Vector2 to, bool triggers, out Collider2D collider, out Vector2 point, out Vector2 normal)
+    {
+        segmentHit = null;
+        if ((to - from).sqrMagnitude > 1e-12f)
+        {
+            segmentFraction = 1f;
+            withTriggers = triggers;
+            layers = Physics2D.AllLayers;
+            physics.world.RayCast(onSegmentFixture, from.ToPhysics(), to.ToPhysics());
+        }
+
+        collider = segmentHit!;
+        point = segmentPoint.ToEngine();
+        normal = segmentNormal.ToEngine();
+        return segmentHit is not null;
+    }
+
+    private float SegmentFixture(Fixture f, AVec point, AVec normal, float fraction)
+    {
+        if (!Accepts(f, out var c))
+        {
+            return -1f;
+        }
+
+        if (fraction <= segmentFraction)
+        {
+            segmentHit = c;
+            segmentFraction = fraction;
+            segmentPoint = point;
+            segmentNormal = normal;
+        }
+
+        return fraction;
     }
 
     private void CollectAt(Vector2 point, int layerMask)
