@@ -1,0 +1,19 @@
+namespace Douse.Engine;
+
+/// <summary>One entry of the world pass: a renderer, or a camera canvas drawn at its place in the order.</summary>
+public struct DrawItem
+{
+    /// <summary>Null for a canvas entry.</summary>
+    public Renderer? renderer;
+
+    /// <summary>Set for a canvas entry.</summary>
+    public CanvasBatch? canvas;
+
+    /// <summary>Local to world units.</summary>
+    public Affine2 world;
+
+    public int sortingOrder;
+
+    /// <summary>Hierarchy order: parents before children, earlier siblings first.</summary>
+    public int sequence;
+}
