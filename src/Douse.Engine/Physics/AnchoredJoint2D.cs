@@ -45,24 +45,35 @@ public abstract class AnchoredJoint2D : Joint2D
         }
     }
 
-    /// <summary>Both anchors in world space, configuring the connected one first if asked to.</summary>
-    internal (AVec own, AVec other) WorldAnchors()
-    {
-        var own = (Vector2)transform.TransformPoint(anchorValue);
-        var other = connectedBody;
-        if (autoConnected)
-        {
-            connectedAnchorValue = other is null ? own : (Vector2)other.transform.InverseTransformPoint(own);
-        }
-
-        var far = other is null ? connectedAnchorValue : (Vector2)other.transform.TransformPoint(connectedAnchorValue);
-        return (own.ToPhysics(), far.ToPhysics());
-    }
-
-    /// <summary>World anchors as local points of the two library bodies.</summary>
+    /// <summary>
+    /// The anchors as local points of the two library bodies. The own anchor is only scaled (the
+    /// joint sits on its body's object); with auto-configuration the connected anchor is put
+    /// where the own one is now, and kept in <see cref="connectedAnchor"/>.
+    /// </summary>
     internal (AVec onOther, AVec onOwn) LocalAnchors(Body other, Body own)
     {
-        var (a, b) = WorldAnchors();
-        return (other.GetLocalPoint(b), own.GetLocalPoint(a));
+        var onOwn = Scaled(anchorValue, transform);
+        var connected = connectedBody;
+        if (autoConnected)
+        {
+            var world = own.GetWorldPoint(onOwn);
+            var onOther = other.GetLocalPoint(world);
+            connectedAnchorValue = connected is null ? world.ToEngine() : Unscaled(onOther, connected.transform);
+            return (onOther, onOwn);
+        }
+
+        return (connected is null ? other.GetLocalPoint(connectedAnchorValue.ToPhysics()) : Scaled(connectedAnchorValue, connected.transform), onOwn);
+    }
+
+    private static AVec Scaled(Vector2 p, Transform t)
+    {
+        var s = t.lossyScale;
+        return new AVec(p.x * s.x, p.y * s.y);
+    }
+
+    private static Vector2 Unscaled(AVec p, Transform t)
+    {
+        var s = t.lossyScale;
+        return new Vector2(s.x == 0f ? p.X : p.X / s.x, s.y == 0f ? p.Y : p.Y / s.y);
     }
 }

@@ -16,15 +16,20 @@ namespace Douse.Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> pairs = new();
-    private readonly List<long> limboKeys = new();
-    private readonly List<PendingImpulse> awaiting = new();
+    // sized for a busy level, so steady play never grows them
+    private readonly Dictionary<long, ContactPair> pairs = new(1024);
+    private readonly List<long> limboKeys = new(16);
+    private readonly List<PendingImpulse> awaiting = new(64);
     private readonly BeginContactDelegate onBegin;
     private readonly EndContactDelegate onEnd;
     private readonly PostSolveDelegate onPostSolve;
-    private readonly EventOrder order = new();
-    private List<PhysicsEvent> events = new();
-    private List<PhysicsEvent> delivering = new();
+    private readonly Comparison<PhysicsEvent> order = static (x, y) =>
+    {
+        var k = x.key.CompareTo(y.key);
+        return k != 0 ? k : x.sequence.CompareTo(y.sequence);
+    };
+    private List<PhysicsEvent> events = new(128);
+    private List<PhysicsEvent> delivering = new(128);
     private int sequence;
     private int step;
     private int triggerPairs;
@@ -104,7 +109,7 @@ internal sealed class ContactTracker
 
         foreach (var (key, pair) in pairs)
         {
-            if (pair.trigger && pair.touching > 0 && pair.enterStep != step && (MessageRouter.WantsStay(pair.a) || MessageRouter.WantsStay(pair.b)))
+            if (pair.trigger && pair.touching > 0 && pair.enterStep != step)
             {
                 Add(PhysicsEventKind.TriggerStay, pair.a, pair.b, key);
             }
@@ -120,7 +125,7 @@ internal sealed class ContactTracker
         }
 
         (events, delivering) = (delivering, events);
-        delivering.Sort(order);
+        CollectionsMarshal.AsSpan(delivering).Sort(order);
         try
         {
             for (var i = 0; i < delivering.Count; i++)
@@ -145,12 +150,12 @@ internal sealed class ContactTracker
                 MessageRouter.Trigger(e.kind, e.b, e.a);
                 break;
             default:
-                if (MessageRouter.WantsCollision(e.a))
+                if (MessageRouter.Wants(e.a, PhysicsMessageTraits.Collision))
                 {
                     MessageRouter.Collision(e.kind, e.a, Record(e, e.a, e.b, -1f));
                 }
 
-                if (MessageRouter.WantsCollision(e.b))
+                if (MessageRouter.Wants(e.b, PhysicsMessageTraits.Collision))
                 {
                     MessageRouter.Collision(e.kind, e.b, Record(e, e.b, e.a, 1f));
                 }
@@ -225,8 +230,7 @@ internal sealed class ContactTracker
         }
 
         pair.enterStep = step;
-        Add(trigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.CollisionEnter, a, b, key);
-        if (!trigger)
+        if (Add(trigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.CollisionEnter, a, b, key) && !trigger)
         {
             awaiting.Add(new PendingImpulse { contact = contact, eventIndex = events.Count - 1, swapped = swapped });
         }
@@ -329,8 +333,23 @@ internal sealed class ContactTracker
         }
     }
 
-    private void Add(PhysicsEventKind kind, Collider2D a, Collider2D b, long key) =>
+    /// <summary>Queues a message if either side listens for it; most blocks of a level have no one listening.</summary>
+    private bool Add(PhysicsEventKind kind, Collider2D a, Collider2D b, long key)
+    {
+        var what = kind switch
+        {
+            PhysicsEventKind.TriggerStay => PhysicsMessageTraits.TriggerStay,
+            PhysicsEventKind.TriggerEnter or PhysicsEventKind.TriggerExit => PhysicsMessageTraits.Trigger,
+            _ => PhysicsMessageTraits.Collision,
+        };
+        if (!MessageRouter.Wants(a, what) && !MessageRouter.Wants(b, what))
+        {
+            return false;
+        }
+
         events.Add(new PhysicsEvent { kind = kind, a = a, b = b, key = key, sequence = sequence++ });
+        return true;
+    }
 
     private static long Key(Collider2D a, Collider2D b) => ((long)a.serial << 32) | (uint)b.serial;
 
@@ -344,14 +363,5 @@ internal sealed class ContactTracker
         public Suppression(ContactTracker owner) => this.owner = owner;
 
         public void Dispose() => owner.EndSuppress();
-    }
-
-    private sealed class EventOrder : IComparer<PhysicsEvent>
-    {
-        public int Compare(PhysicsEvent x, PhysicsEvent y)
-        {
-            var k = x.key.CompareTo(y.key);
-            return k != 0 ? k : x.sequence.CompareTo(y.sequence);
-        }
     }
 }

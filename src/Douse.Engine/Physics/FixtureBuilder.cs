@@ -24,18 +24,27 @@ internal sealed class FixtureBuilder
     private Vector2 bodyPosition;
     private float cos;
     private float sin;
+    private Vector2 scale;
     private float lengthScale;
+    private bool direct;
 
-    public void Begin(Collider2D collider, Body target, Vector2 bodyPos, float bodyAngleDegrees)
+    /// <summary>
+    /// Starts a collider whose body frame is at <paramref name="bodyPos"/>, turned
+    /// <paramref name="bodyAngleDegrees"/>; <paramref name="sameTransform"/> when the frame is the
+    /// collider's own transform, so points only need scaling (exact, however far from the origin).
+    /// </summary>
+    public void Begin(Collider2D collider, Body target, Vector2 bodyPos, float bodyAngleDegrees, bool sameTransform)
     {
         owner = collider;
         body = target;
         source = collider.transform;
         bodyPosition = bodyPos;
+        direct = sameTransform;
         var r = Units.ToRadians(-bodyAngleDegrees);
         cos = MathF.Cos(r);
         sin = MathF.Sin(r);
         var s = source.lossyScale;
+        scale = new Vector2(s.x, s.y);
         lengthScale = MathF.Max(MathF.Abs(s.x), MathF.Abs(s.y));
     }
 
@@ -49,6 +58,11 @@ internal sealed class FixtureBuilder
     /// <summary>A point of the collider's local space in the body's frame.</summary>
     private AVec Map(Vector2 local)
     {
+        if (direct)
+        {
+            return new AVec(local.x * scale.x, local.y * scale.y);
+        }
+
         var w = source.TransformPoint(local);
         var dx = w.x - bodyPosition.x;
         var dy = w.y - bodyPosition.y;

@@ -16,28 +16,17 @@ internal static class MessageRouter
         }
     }
 
-    /// <summary>Whether the receiving side of a collision has anyone to read a record.</summary>
-    public static bool WantsCollision(Collider2D self)
+    /// <summary>Whether a behaviour on the collider's object (or its body's object) listens for these messages.</summary>
+    public static bool Wants(Collider2D self, PhysicsMessageTraits what)
     {
         var go = self.gameObject;
-        if (Receives(go) && (PhysicsMessageTraitsCache.On(go) & PhysicsMessageTraits.Collision) != 0)
+        if (Receives(go) && (PhysicsMessageTraitsCache.On(go) & what) != 0)
         {
             return true;
         }
 
         return self.owner is { } rb && !ReferenceEquals(rb.gameObject, go) && Receives(rb.gameObject)
-            && (PhysicsMessageTraitsCache.On(rb.gameObject) & PhysicsMessageTraits.Collision) != 0;
-    }
-
-    /// <summary>Whether either object of a trigger pair wants stay messages.</summary>
-    public static bool WantsStay(Collider2D self)
-    {
-        if ((PhysicsMessageTraitsCache.On(self.gameObject) & PhysicsMessageTraits.TriggerStay) != 0)
-        {
-            return true;
-        }
-
-        return self.owner is { } rb && (PhysicsMessageTraitsCache.On(rb.gameObject) & PhysicsMessageTraits.TriggerStay) != 0;
+            && (PhysicsMessageTraitsCache.On(rb.gameObject) & what) != 0;
     }
 
     public static void Collision(PhysicsEventKind kind, Collider2D self, Collision2D collision)

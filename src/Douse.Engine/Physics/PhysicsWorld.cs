@@ -139,8 +139,8 @@ internal sealed class PhysicsWorld : EngineService
         }
 
         RunAfterStep();
-        MakeWaitingJoints();
         SyncFromTransforms();
+        MakeWaitingJoints();
         ApplyGravityScales();
         inverseStep = 1f / dt;
         contacts.BeginStep();
@@ -159,7 +159,7 @@ internal sealed class PhysicsWorld : EngineService
 
     internal void AddBody(Rigidbody2D rb)
     {
-        if (Locked(() => AddBody(rb)) || rb.body is not null || !rb.live)
+        if (Locked(static (w, x) => w.AddBody(x), rb) || rb.body is not null || !rb.live)
         {
             return;
         }
@@ -198,7 +198,7 @@ internal sealed class PhysicsWorld : EngineService
 
     internal void RemoveBody(Rigidbody2D rb)
     {
-        if (Locked(() => RemoveBody(rb)) || rb.body is not { } body)
+        if (Locked(static (w, x) => w.RemoveBody(x), rb) || rb.body is not { } body)
         {
             return;
         }
@@ -255,7 +255,7 @@ internal sealed class PhysicsWorld : EngineService
 
     internal void ApplyBodyType(Rigidbody2D rb)
     {
-        if (Locked(() => ApplyBodyType(rb)) || rb.body is not { } body)
+        if (Locked(static (w, x) => w.ApplyBodyType(x), rb) || rb.body is not { } body)
         {
             return;
         }
@@ -282,7 +282,7 @@ internal sealed class PhysicsWorld : EngineService
     /// </summary>
     internal void ApplyMass(Rigidbody2D rb)
     {
-        if (rb.body is not { } body || Locked(() => ApplyMass(rb)))
+        if (rb.body is not { } body || Locked(static (w, x) => w.ApplyMass(x), rb))
         {
             return;
         }
@@ -324,10 +324,18 @@ internal sealed class PhysicsWorld : EngineService
         }
     }
 
+    private void SyncIfMoved(Rigidbody2D? rb)
+    {
+        if (rb?.body is not null && rb.transform.hierarchyVersion is var v && v != rb.syncedVersion)
+        {
+            Teleport(rb, v);
+        }
+    }
+
     /// <summary>Teleports the body to its transform now (a move by code between steps).</summary>
     internal void SyncBodyFromTransform(Rigidbody2D rb)
     {
-        if (rb.body is null || Locked(() => SyncBodyFromTransform(rb)))
+        if (rb.body is null || Locked(static (w, x) => w.SyncBodyFromTransform(x), rb))
         {
             return;
         }
@@ -339,7 +347,7 @@ internal sealed class PhysicsWorld : EngineService
 
     internal void AddCollider(Collider2D c)
     {
-        if (Locked(() => AddCollider(c)) || c.host is not null || !c.live)
+        if (Locked(static (w, x) => w.AddCollider(x), c) || c.host is not null || !c.live)
         {
             return;
         }
@@ -355,7 +363,7 @@ internal sealed class PhysicsWorld : EngineService
 
     internal void RemoveCollider(Collider2D c)
     {
-        if (Locked(() => RemoveCollider(c)) || c.host is null)
+        if (Locked(static (w, x) => w.RemoveCollider(x), c) || c.host is null)
         {
             return;
         }
@@ -367,7 +375,7 @@ internal sealed class PhysicsWorld : EngineService
     /// <summary>Remakes a collider's fixtures on the body it already has (size, offset, trigger or scale changed).</summary>
     internal void ReplaceFixtures(Collider2D c)
     {
-        if (Locked(() => ReplaceFixtures(c)) || c.host is not { } host)
+        if (Locked(static (w, x) => w.ReplaceFixtures(x), c) || c.host is not { } host)
         {
             return;
         }
@@ -391,7 +399,7 @@ internal sealed class PhysicsWorld : EngineService
 
     internal void ApplyMaterial(Collider2D c)
     {
-        if (c.host is not { } host || Locked(() => ApplyMaterial(c)))
+        if (c.host is not { } host || Locked(static (w, x) => w.ApplyMaterial(x), c))
         {
             return;
         }
@@ -508,7 +516,7 @@ internal sealed class PhysicsWorld : EngineService
 
         var framePosition = (Vector2)frame.position;
         var frameAngle = frame.angle;
-        builder.Begin(c, host, framePosition, frameAngle);
+        builder.Begin(c, host, framePosition, frameAngle, ReferenceEquals(frame, t));
         try
         {
             c.BuildShapes(builder);
@@ -558,7 +566,7 @@ internal sealed class PhysicsWorld : EngineService
     /// <summary>A setting changed that the library joint cannot take live: make it again.</summary>
     internal void RemakeJoint(Joint2D j)
     {
-        if (Locked(() => RemakeJoint(j)))
+        if (Locked(static (w, x) => w.RemakeJoint(x), j))
         {
             return;
         }
@@ -569,7 +577,7 @@ internal sealed class PhysicsWorld : EngineService
 
     private void Drop(Joint2D j)
     {
-        if (j.handle is not { } handle || Locked(() => Drop(j)))
+        if (j.handle is not { } handle || Locked(static (w, x) => w.Drop(x), j))
         {
             return;
         }
@@ -605,11 +613,14 @@ internal sealed class PhysicsWorld : EngineService
 
     private void TryMake(Joint2D j)
     {
-        if (j.handle is not null || !j.live || !joints.Contains(j) || Locked(() => TryMake(j)))
+        if (j.handle is not null || !j.live || !joints.Contains(j) || Locked(static (w, x) => w.TryMake(x), j))
         {
             return;
         }
 
+        // anchors are measured from the bodies, so they must be where their transforms are
+        SyncIfMoved(j.attachedRigidbody);
+        SyncIfMoved(j.connectedBody);
         var own = j.attachedRigidbody?.body;
         var other = j.connectedBody is { } cb ? cb.body : Ground();
         if (own is null || other is null)
@@ -707,15 +718,18 @@ internal sealed class PhysicsWorld : EngineService
         return w;
     }
 
-    /// <summary>Whether the world is inside its step; if so the change is kept for right after it.</summary>
-    private bool Locked(Action change)
+    /// <summary>
+    /// Whether the world is inside its step; if so the change is kept for right after it. The
+    /// change comes as a static lambda and its argument, so the common, unlocked path allocates nothing.
+    /// </summary>
+    private bool Locked<T>(Action<PhysicsWorld, T> change, T arg)
     {
         if (!world.IsLocked)
         {
             return false;
         }
 
-        afterStep.Add(change);
+        afterStep.Add(() => change(this, arg));
         return true;
     }
 
