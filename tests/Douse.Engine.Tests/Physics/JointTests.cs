@@ -83,6 +83,26 @@ public class JointTests
     }
 
     [Fact]
+    public void InstantiatedHingedPairHoldsItsOwnParts()
+    {
+        using var rt = new Runtime();
+        var pair = new GameObject("pair");
+        var (hinge, ceiling, weight) = Hanging(float.PositiveInfinity);
+        ceiling.transform.SetParent(pair.transform);
+        weight.transform.SetParent(pair.transform);
+        var copy = EngineObject.Instantiate(pair, new Vector3(5f, 0f), Quaternion.identity);
+        var copiedHinge = copy.GetComponentInChildren<HingeJoint2D>()!;
+        rt.Ticks(60);
+
+        Assert.Same(copy.transform.Find("ceiling")!.GetComponent<Rigidbody2D>(), copiedHinge.connectedBody);
+        Assert.Equal(0.1f, weight.transform.position.y, 0.02f);
+        Assert.Equal(0.1f, copiedHinge.transform.position.y, 0.02f);
+        Assert.Equal(5f, copiedHinge.transform.position.x, 0.02f);
+        Assert.Equal(2, PhysicsWorld.For(rt).world.JointList.Count);
+        Assert.True(hinge.reactionForce.magnitude > 0f);
+    }
+
+    [Fact]
     public void SpringStretchesByWeightOverStiffness()
     {
         using var rt = new Runtime();
