@@ -9,29 +9,14 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 size
     {
         get => sizeValue;
-        set
-        {
-            if (sizeValue != value)
-            {
-                sizeValue = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref sizeValue, value);
     }
 
     /// <summary>Rounds the corners and grows the box by this much on every side.</summary>
     public float edgeRadius
     {
         get => radius;
-        set
-        {
-            var v = MathF.Max(0f, value);
-            if (radius != v)
-            {
-                radius = v;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref radius, MathF.Max(0f, value));
     }
 
     internal override void BuildShapes(FixtureBuilder builder)

@@ -12,27 +12,13 @@ public sealed class CapsuleCollider2D : Collider2D
     public Vector2 size
     {
         get => sizeValue;
-        set
-        {
-            if (sizeValue != value)
-            {
-                sizeValue = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref sizeValue, value);
     }
 
     public CapsuleDirection2D direction
     {
         get => directionValue;
-        set
-        {
-            if (directionValue != value)
-            {
-                directionValue = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref directionValue, value);
     }
 
     internal override void BuildShapes(FixtureBuilder builder)

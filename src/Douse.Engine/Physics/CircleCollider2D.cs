@@ -8,14 +8,7 @@ public sealed class CircleCollider2D : Collider2D
     public float radius
     {
         get => radiusValue;
-        set
-        {
-            if (radiusValue != value)
-            {
-                radiusValue = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref radiusValue, value);
     }
 
     internal override void BuildShapes(FixtureBuilder builder) => builder.Circle(offset, MathF.Abs(radiusValue));

@@ -37,28 +37,14 @@ public abstract class Collider2D : Behaviour
     public bool isTrigger
     {
         get => trigger;
-        set
-        {
-            if (trigger != value)
-            {
-                trigger = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref trigger, value);
     }
 
     /// <summary>Shift of the shape in the object's local space.</summary>
     public Vector2 offset
     {
         get => offsetValue;
-        set
-        {
-            if (offsetValue != value)
-            {
-                offsetValue = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref offsetValue, value);
     }
 
     /// <summary>Overrides the body's material for this collider; null falls back to the body's, then to the default.</summary>
@@ -112,6 +98,19 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>Emits the shapes in the object's local space (offset included).</summary>
     internal abstract void BuildShapes(FixtureBuilder builder);
+
+    /// <summary>Point lists are kept as copies, so a caller's array cannot change a shape behind its back.</summary>
+    protected static Vector2[] CopyOf(Vector2[]? points) => points is null ? Array.Empty<Vector2>() : (Vector2[])points.Clone();
+
+    /// <summary>Sets a field the shape is made from, rebuilding the fixtures if it changed.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Rebuilds the fixtures after a change of size, offset or kind.</summary>
     protected void ShapeChanged()

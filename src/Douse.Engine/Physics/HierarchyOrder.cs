@@ -57,7 +57,8 @@ internal sealed class HierarchyOrder : IComparer<Collider2D>
         return pa.GetSiblingIndex().CompareTo(pb.GetSiblingIndex());
     }
 
-    private static int Depth(Transform t)
+    /// <summary>How many parents a transform has.</summary>
+    public static int Depth(Transform t)
     {
         var d = 0;
         for (var p = t.parent; p is not null; p = p.parent)

@@ -78,7 +78,11 @@ internal static class MessageRouter
 
     private static bool Ready(Behaviour b) => !b.destroyed && b.awoken;
 
-    private static void SendTrigger(GameObject go, PhysicsEventKind kind, Collider2D other)
+    private static void SendTrigger(GameObject go, PhysicsEventKind kind, Collider2D other) => Send(go, kind, other, null);
+
+    private static void SendCollision(GameObject go, PhysicsEventKind kind, Collision2D collision) => Send(go, kind, null, collision);
+
+    private static void Send(GameObject go, PhysicsEventKind kind, Collider2D? other, Collision2D? collision)
     {
         if (!Receives(go))
         {
@@ -96,47 +100,23 @@ internal static class MessageRouter
             switch (kind)
             {
                 case PhysicsEventKind.TriggerEnter:
-                    b.OnTriggerEnter2D(other);
+                    b.OnTriggerEnter2D(other!);
                     break;
                 case PhysicsEventKind.TriggerStay:
-                    b.OnTriggerStay2D(other);
+                    b.OnTriggerStay2D(other!);
                     break;
                 case PhysicsEventKind.TriggerExit:
-                    b.OnTriggerExit2D(other);
+                    b.OnTriggerExit2D(other!);
+                    break;
+                case PhysicsEventKind.CollisionEnter:
+                    b.OnCollisionEnter2D(collision!);
+                    break;
+                case PhysicsEventKind.CollisionExit:
+                    b.OnCollisionExit2D(collision!);
                     break;
             }
 
-            if (!Receives(go))
-            {
-                return;
-            }
-        }
-    }
-
-    private static void SendCollision(GameObject go, PhysicsEventKind kind, Collision2D collision)
-    {
-        if (!Receives(go))
-        {
-            return;
-        }
-
-        var comps = go.componentList;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || !Ready(b))
-            {
-                continue;
-            }
-
-            if (kind == PhysicsEventKind.CollisionEnter)
-            {
-                b.OnCollisionEnter2D(collision);
-            }
-            else
-            {
-                b.OnCollisionExit2D(collision);
-            }
-
+            // a receiver that deactivated the object ends the round for it
             if (!Receives(go))
             {
                 return;

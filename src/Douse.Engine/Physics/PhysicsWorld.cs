@@ -176,7 +176,7 @@ internal sealed class PhysicsWorld : EngineService
         rb.syncedVersion = t.hierarchyVersion;
         rb.lastPosition = body.Position;
         rb.lastRotation = body.Rotation;
-        rb.depth = Depth(t);
+        rb.depth = HierarchyOrder.Depth(t);
         bodies.Add(rb);
         resort = true;
 
@@ -817,7 +817,7 @@ internal sealed class PhysicsWorld : EngineService
         Wake(body);
         rb.lastPosition = body.Position;
         rb.lastRotation = body.Rotation;
-        var d = Depth(t);
+        var d = HierarchyOrder.Depth(t);
         if (d != rb.depth)
         {
             rb.depth = d;
@@ -881,17 +881,6 @@ internal sealed class PhysicsWorld : EngineService
             t.angle = Units.ToDegrees(r);
             rb.syncedVersion = t.hierarchyVersion;
         }
-    }
-
-    private static int Depth(Transform t)
-    {
-        var d = 0;
-        for (var p = t.parent; p is not null; p = p.parent)
-        {
-            d++;
-        }
-
-        return d;
     }
 
     private sealed class BodyOrder : IComparer<Rigidbody2D>

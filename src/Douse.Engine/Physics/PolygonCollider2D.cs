@@ -14,10 +14,10 @@ public sealed class PolygonCollider2D : Collider2D
     /// <summary>The outline; a copy is kept, so change it by assigning a new array.</summary>
     public Vector2[] points
     {
-        get => (Vector2[])pointsValue.Clone();
+        get => CopyOf(pointsValue);
         set
         {
-            pointsValue = value is null ? Array.Empty<Vector2>() : (Vector2[])value.Clone();
+            pointsValue = CopyOf(value);
             ShapeChanged();
         }
     }

@@ -34,6 +34,14 @@ internal static class Bodies
         return ball;
     }
 
+    /// <summary>A static trigger area.</summary>
+    public static BoxCollider2D Zone(string name, Vector2 position, Vector2 size)
+    {
+        var zone = Box(name, position, size, null);
+        zone.isTrigger = true;
+        return zone;
+    }
+
     /// <summary>A wide static floor whose top is at y = <paramref name="top"/>.</summary>
     public static BoxCollider2D Floor(float top = 0f, float angle = 0f) => Box("floor", new Vector2(0f, top - 0.5f), new Vector2(40f, 1f), null, angle);
 

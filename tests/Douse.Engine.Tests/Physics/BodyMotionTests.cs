@@ -64,8 +64,7 @@ public class BodyMotionTests
     public void NothingMovesOrFiresAtTimeScaleZero()
     {
         using var rt = new Runtime();
-        var zone = Bodies.Box("zone", new Vector2(0f, -1f), new Vector2(4f, 1f), null);
-        zone.isTrigger = true;
+        var zone = Bodies.Zone("zone", new Vector2(0f, -1f), new Vector2(4f, 1f));
         var log = zone.gameObject.AddComponent<MessageLog>();
         var rb = Bodies.Ball("ball", Vector2.zero, 0.25f).Body();
         rb.velocity = new Vector2(1f, 0f);

@@ -17,8 +17,7 @@ public class ContactMessageTests
     public void BallFallingThroughATriggerEntersStaysOnEveryStepAndExitsOnce()
     {
         using var rt = new Runtime();
-        var zone = Bodies.Box("zone", new Vector2(0f, -2f), new Vector2(4f, 1f), null);
-        zone.isTrigger = true;
+        var zone = Bodies.Zone("zone", new Vector2(0f, -2f), new Vector2(4f, 1f));
         var zoneLog = zone.gameObject.AddComponent<MessageLog>();
         var ball = Bodies.Ball("ball", Vector2.zero, 0.25f);
         var ballLog = ball.gameObject.AddComponent<MessageLog>();
@@ -39,8 +38,7 @@ public class ContactMessageTests
     public void TriggerExitsWhenEitherSideLeavesTheSimulation(string how, Action<CircleCollider2D, BoxCollider2D> end, int stays)
     {
         using var rt = new Runtime();
-        var zone = Bodies.Box("zone", Vector2.zero, new Vector2(4f, 4f), null);
-        zone.isTrigger = true;
+        var zone = Bodies.Zone("zone", Vector2.zero, new Vector2(4f, 4f));
         var zoneLog = zone.gameObject.AddComponent<MessageLog>();
         var ball = Bodies.Ball("ball", Vector2.zero, 0.25f);
         ball.Body().gravityScale = 0f;
@@ -95,8 +93,7 @@ public class ContactMessageTests
     {
         using var rt = new Runtime();
         var block = Bodies.Box("block", new Vector2(5f, 0f), Vector2.one, RigidbodyType2D.Static).Body();
-        var zone = Bodies.Box("zone", new Vector2(0f, -2f), new Vector2(4f, 1f), null);
-        zone.isTrigger = true;
+        var zone = Bodies.Zone("zone", new Vector2(0f, -2f), new Vector2(4f, 1f));
         var log = zone.gameObject.AddComponent<MessageLog>();
         log.onTriggerEnter = _ => block.bodyType = RigidbodyType2D.Dynamic;
         Bodies.Ball("ball", Vector2.zero, 0.25f);

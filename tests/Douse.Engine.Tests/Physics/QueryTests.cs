@@ -10,8 +10,7 @@ public class QueryTests
     private static void Overlapping()
     {
         var board = Bodies.Box("board", Vector2.zero, new Vector2(4f, 4f), null);
-        var zone = Bodies.Box("zone", Vector2.zero, new Vector2(2f, 2f), null);
-        zone.isTrigger = true;
+        var zone = Bodies.Zone("zone", Vector2.zero, new Vector2(2f, 2f));
         Bodies.Box("beside", new Vector2(3f, 0f), Vector2.one, null);
         var cart = new GameObject("cart");
         cart.AddComponent<Rigidbody2D>().gravityScale = 0f;
