@@ -1,0 +1,33 @@
+using Douse.Engine;
+
+namespace Douse.Game.Level;
+
+/// <summary>A switch: the first collider that enters it retracts its wall blocks; then it is gone.</summary>
+public sealed class Switch : Behaviour
+{
+    public GameObject? particles;
+    public SwitchBlock[] switchObjs = Array.Empty<SwitchBlock>();
+    private bool fired;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (fired)
+        {
+            return;
+        }
+
+        fired = true;
+        foreach (var block in switchObjs)
+        {
+            block?.dismiss();
+        }
+
+        SoundManager.Instance.playSound(SoundManager.Sound.Switch);
+        if (particles != null)
+        {
+            Instantiate(particles, transform.position, Quaternion.identity);
+        }
+
+        Destroy(gameObject);
+    }
+}

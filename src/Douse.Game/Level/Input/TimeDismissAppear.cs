@@ -1,0 +1,16 @@
+using Douse.Engine;
+
+namespace Douse.Game.Level;
+
+/// <summary>A removable object that comes back after a while, silently.</summary>
+public sealed class TimeDismissAppear : Behaviour
+{
+    public float disAppearTime = 2f;
+
+    public void onClick()
+    {
+        gameObject.SetActive(false);
+        // Owned by this component, so it fires although the object is inactive meanwhile.
+        Delay.Call(disAppearTime, () => gameObject.SetActive(true), this);
+    }
+}

@@ -1,0 +1,138 @@
+using Douse.Engine;
+
+namespace Douse.Game.Level;
+
+/// <summary>
+/// The fuse man: a ragdoll whose direct children are his parts, joined by breakable hinges.
+/// Owns the fuse countdown that drives the level clock, explodes when it burns down and calms
+/// the ragdoll after a win.
+/// </summary>
+public sealed class Man : Behaviour
+{
+    // Joints of a saved man must hold whatever happens after the win.
+    private const float UnbreakableForce = 1000000f;
+    private const float ExplosionForce = 1500f;
+
+    public GameObject? head;
+    public GameObject? link;
+    public GameObject? lead;
+    public Transform? leadEnd;
+    public Transform? explodeAnchor;
+    public GameObject? boomParticlePrefab;
+    public GameObject? smokeWaterParticle;
+    public Vector3 leadOrgPos;
+    public Tween? tweener;
+    public GameController? controller;
+    public Rigidbody2D? headRb;
+    public bool hasStartCountdown;
+
+    protected override void Start()
+    {
+        if (lead != null)
+        {
+            leadOrgPos = lead.transform.localPosition;
+        }
+
+        headRb = head?.GetComponent<Rigidbody2D>();
+    }
+
+    public void startCountdown()
+    {
+        if (hasStartCountdown)
+        {
+            return;
+        }
+
+        hasStartCountdown = true;
+        var total = FindObjectOfType<TimeLimit>()?.total ?? 0f;
+        controller = FindObjectOfType<GameController>();
+        tweener = Tween.Float(0f, total, total, x =>
+        {
+            controller?.updateTime(x);
+            if (lead != null && leadEnd != null)
+            {
+                var c = total > 0f ? Mathf.Clamp01(x / total) : 1f;
+                lead.transform.localPosition = leadOrgPos + (leadEnd.localPosition - leadOrgPos) * c;
+            }
+        }).SetEase(Ease.Linear).SetTarget(this).OnComplete(explode);
+    }
+
+    public void onWin()
+    {
+        lead?.SetActive(false);
+        if (smokeWaterParticle != null && head != null)
+        {
+            var smoke = Instantiate(smokeWaterParticle);
+            smoke.transform.position = head.transform.position;
+        }
+
+        tweener?.Kill();
+        prevendHingeJointBreak();
+    }
+
+    public void explode()
+    {
+        PlayLog.Note("explode");
+        lead?.SetActive(false);
+        tweener?.Kill();
+        SoundManager.Instance.playSound(SoundManager.Sound.boom);
+        if (boomParticlePrefab != null && link != null)
+        {
+            Instantiate(boomParticlePrefab, link.transform.position, Quaternion.identity);
+        }
+
+        explodeBody();
+        FindObjectOfType<Water>()?.onFail();
+        var manHead = FindObjectOfType<ManHead>();
+        if (manHead != null)
+        {
+            manHead.failed = true;
+        }
+
+        controller ??= FindObjectOfType<GameController>();
+        controller?.onFail();
+    }
+
+    public void prevendHingeJointBreak()
+    {
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            var joint = transform.GetChild(i).GetComponent<HingeJoint2D>();
+            if (joint != null)
+            {
+                joint.breakForce = UnbreakableForce;
+            }
+        }
+    }
+
+    /// <summary>Blows the ragdoll apart: parts farther from the anchor are pushed harder.</summary>
+    public void explodeBody()
+    {
+        var anchor = explodeAnchor != null ? explodeAnchor.position : transform.position;
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            var child = transform.GetChild(i);
+            var joint = child.GetComponent<HingeJoint2D>();
+            if (joint != null)
+            {
+                joint.enabled = false;
+            }
+
+            var body = child.GetComponent<Rigidbody2D>();
+            if (body != null)
+            {
+                body.sharedMaterial = null;
+                var p = child.position;
+                body.AddForceAtPosition(ExplosionImpulse(p, anchor), new Vector2(anchor.x, anchor.y));
+            }
+        }
+    }
+
+    /// <summary>The push on a part at <paramref name="part"/> from an explosion at <paramref name="anchor"/>.</summary>
+    public static Vector2 ExplosionImpulse(Vector3 part, Vector3 anchor) =>
+        new((part.x - anchor.x) * ExplosionForce, (part.y - anchor.y) * ExplosionForce);
+
+    public bool isInScreen() => headRb != null && FailDetector.isInScreen(headRb.position);
+
+    public bool isMoving() => headRb != null && FailDetector.isMoving(headRb);
+}

@@ -1,0 +1,30 @@
+using Douse.Engine;
+
+namespace Douse.Game.Level;
+
+/// <summary>The head: its joint breaking is fatal, and rain falling on it wins the level.</summary>
+public sealed class ManHead : Behaviour
+{
+    public bool failed;
+    public bool finish;
+
+    public void onFail() => failed = true;
+
+    protected override void OnJointBreak2D(Joint2D joint)
+    {
+        PlayLog.Note("jointBreak", name);
+        FindObjectOfType<Man>()?.explode();
+    }
+
+    protected override void OnParticleCollision(GameObject other)
+    {
+        if (failed || finish || !other.CompareTag(Constants.Tag.Tag_RAIN))
+        {
+            return;
+        }
+
+        finish = true;
+        FindObjectOfType<GameController>()?.onLevelComplete();
+        SoundManager.Instance.playSound(SoundManager.Sound.rain);
+    }
+}

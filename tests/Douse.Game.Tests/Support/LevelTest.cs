@@ -1,0 +1,88 @@
+using System.Runtime.CompilerServices;
+using Douse.Engine;
+using Douse.Game.Core;
+using Douse.Game.Level;
+using Douse.Game.Progression;
+using Douse.Game.Tools;
+
+namespace Douse.Game.Tests.Support;
+
+/// <summary>
+/// A headless run of the real game: the shipped assets, the game's prefabs and level files, a
+/// fresh data folder, and scripted taps played in as a finger would.
+/// </summary>
+public abstract class LevelTest : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "douse-level-tests-" + Guid.NewGuid().ToString("N"));
+    private LevelDriver? driver;
+
+    protected LevelTest()
+    {
+        ResetGame();
+        rt = new Runtime(new Logger { writeToStandardError = false, record = true })
+        {
+            dataPath = folder,
+            resources = new ResourceStore(RepoAssets()),
+        };
+        new GameSetup().Configure(rt, new LaunchOptions { headless = true });
+    }
+
+    protected Runtime rt { get; }
+
+    protected IEnumerable<string> errors => rt.logger.lines.Where(l => l.StartsWith("[error] ", StringComparison.Ordinal));
+
+    protected void Load(string scene, params LevelTap[] taps)
+    {
+        rt.LoadSceneNow(scene);
+        Assert.Equal(scene, rt.activeScene.name);
+        driver = new LevelDriver(rt, taps);
+    }
+
+    protected void Ticks(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            driver?.BeforeTick();
+            rt.Tick();
+        }
+    }
+
+    protected void Seconds(float s) => Ticks((int)MathF.Ceiling(s * 60f));
+
+    /// <summary>Ticks until the attempt has an outcome or the limit passes; the outcome or null.</summary>
+    protected string? RunUntilOutcome(float maxSeconds)
+    {
+        for (var i = 0; i < maxSeconds * 60f && PlayLog.Instance.outcome is null; i++)
+        {
+            Ticks(1);
+        }
+
+        return PlayLog.Instance.outcome;
+    }
+
+    protected static string RepoAssets([CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "assets"));
+
+    public void Dispose()
+    {
+        rt.Dispose();
+        ResetGame();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        GC.SuppressFinalize(this);
+    }
+
+    private static void ResetGame()
+    {
+        LevelManager.Reset();
+        MessageManager.Reset();
+        PrefManager.Reset();
+        RemoteConfig.Reset();
+        PlayLog.Reset();
+        GameController.starCount = 3;
+        BaseController.dontDestroyInstance = null;
+    }
+}
