@@ -77,6 +77,7 @@ public sealed class ParticleSystem : Behaviour
     private bool playing;
     private bool paused;
     private bool emitting;
+    private bool stopped;
     private ParticleRandom random;
     private bool seeded;
     private Sprite? spriteValue;
@@ -206,6 +207,7 @@ public sealed class ParticleSystem : Behaviour
         playing = false;
         paused = false;
         emitting = false;
+        stopped = false;
         seeded = false;
     }
 
@@ -226,10 +228,10 @@ public sealed class ParticleSystem : Behaviour
 
     private void PlayOne()
     {
-        if (playing)
+        // playing on: only a pause or a Stop is undone; a finished one-shot stays finished
+        if (playing && !stopped)
         {
             paused = false;
-            emitting = true;
             return;
         }
 
@@ -239,6 +241,7 @@ public sealed class ParticleSystem : Behaviour
     private void Restart()
     {
         EnsureSeeded();
+        stopped = false;
         playing = true;
         paused = false;
         emitting = true;
@@ -250,6 +253,7 @@ public sealed class ParticleSystem : Behaviour
     private void StopOne(ParticleSystemStopBehavior how)
     {
         emitting = false;
+        stopped = true;
         if (how == ParticleSystemStopBehavior.StopEmittingAndClear || count == 0)
         {
             count = 0;

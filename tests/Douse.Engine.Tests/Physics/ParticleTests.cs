@@ -81,9 +81,15 @@ public class ParticleTests
         Assert.Equal(5 + 5 + 3, ps.particleCount);
         ps.Simulate(0.6f, restart: false);
         Assert.False(ps.isEmitting);
+        ps.Play();
         ps.Simulate(1f, restart: false);
         Assert.True(ps.isStopped);
         Assert.Equal(0, ps.particleCount);
+
+        // a stopped effect plays again from the start
+        ps.Play();
+        Assert.True(ps.isEmitting);
+        Assert.Equal(5, ps.particleCount);
     }
 
     [Fact]
