@@ -113,6 +113,21 @@ public static class DrawGeometry
         }
     }
 
+    /// <summary>Each live particle as a square of its size, turned by its rotation, in its colour.</summary>
+    public static void Particles(IQuadSink sink, in Affine2 worldToScreen, ParticleSystem system)
+    {
+        var sprite = system.sprite;
+        var full = sprite is null ? default : new Rect(0f, 0f, sprite.rect.width, sprite.rect.height);
+        var n = system.particleCount;
+        for (var i = 0; i < n; i++)
+        {
+            var p = system.GetParticle(i);
+            var half = p.size * 0.5f;
+            var m = worldToScreen * Affine2.TRS(p.position.x, p.position.y, p.rotation, 1f, 1f);
+            Rect(sink, m, new Rect(-half, -half, p.size, p.size), sprite, full, p.color);
+        }
+    }
+
     /// <summary>World box of a local rectangle on a transform.</summary>
     public static Bounds WorldBounds(Transform t, Rect local)
     {

@@ -1,10 +1,13 @@
 namespace Douse.Engine;
 
-/// <summary>One entry of the world pass: a renderer, or a camera canvas drawn at its place in the order.</summary>
+/// <summary>One entry of the world pass: a renderer, a particle effect, or a camera canvas drawn at its place in the order.</summary>
 public struct DrawItem
 {
-    /// <summary>Null for a canvas entry.</summary>
+    /// <summary>Set for a sprite or line entry.</summary>
     public Renderer? renderer;
+
+    /// <summary>Set for a particle effect's entry.</summary>
+    public ParticleSystem? particles;
 
     /// <summary>Set for a canvas entry.</summary>
     public CanvasBatch? canvas;

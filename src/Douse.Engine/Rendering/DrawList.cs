@@ -126,6 +126,9 @@ public sealed class DrawList
                 case Renderer { enabled: true } r:
                     world.Add(new DrawItem { renderer = r, world = m, sortingOrder = r.sortingOrder, sequence = seq });
                     break;
+                case ParticleSystem { isActiveAndEnabled: true, particleCount: > 0 } ps:
+                    world.Add(new DrawItem { particles = ps, world = m, sortingOrder = ps.sortingOrder, sequence = seq });
+                    break;
                 case Graphic { isActiveAndEnabled: true } g when batch is not null:
                     batch.items.Add(new UIDrawItem
                     {

@@ -1,0 +1,100 @@
+using Douse.Engine;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Douse.Desktop.Audio;
+
+/// <summary>
+/// Sound through the framework's mixer. Each clip becomes one sound effect (kept in its host
+/// handle) and each play one instance, so effects overlap freely.
+/// </summary>
+internal sealed class DesktopAudio : IAudioBackend
+{
+    private readonly List<DesktopVoice> live = new();
+    private bool paused;
+
+    private DesktopAudio()
+    {
+    }
+
+    /// <summary>The mixer, or the silent backend (with one log line) when the machine has no sound device.</summary>
+    public static IAudioBackend Open()
+    {
+        try
+        {
+            SoundEffect.Initialize();
+            return new DesktopAudio();
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+            Debug.LogWarning($"No audio device ({e.GetType().Name}): the game runs silent.");
+            return SilentAudioBackend.Instance;
+        }
+    }
+
+    public IAudioVoice? Play(AudioClip clip, float volume, bool loop)
+    {
+        if (Effect(clip) is not { } effect)
+        {
+            return null;
+        }
+
+        live.RemoveAll(static v => v.done);
+        var instance = effect.CreateInstance();
+        instance.IsLooped = loop;
+        instance.Volume = Math.Clamp(volume, 0f, 1f);
+        var voice = new DesktopVoice(instance);
+        if (!paused)
+        {
+            voice.Start();
+        }
+        else
+        {
+            voice.heldByFocus = true;
+        }
+
+        live.Add(voice);
+        return voice;
+    }
+
+    public void SetPaused(bool value)
+    {
+        if (paused == value)
+        {
+            return;
+        }
+
+        paused = value;
+        live.RemoveAll(static v => v.done);
+        foreach (var v in live)
+        {
+            v.Hold(value);
+        }
+    }
+
+    private static SoundEffect? Effect(AudioClip clip)
+    {
+        if (clip.hostHandle is SoundEffect ready)
+        {
+            return ready;
+        }
+
+        if (clip.hostHandle is not null || clip.samples.Length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.samples.AsSpan()).ToArray();
+            var effect = new SoundEffect(bytes, clip.sampleRate, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+            clip.hostHandle = effect;
+            return effect;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NoAudioHardwareException)
+        {
+            Debug.LogWarning($"Sound '{clip.name}' cannot be played ({e.Message}); it stays silent.");
+            clip.hostHandle = false;
+            return null;
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using Douse.Desktop.Audio;
+using Douse.Desktop.Input;
+using Douse.Desktop.Rendering;
+using Douse.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Douse.Desktop;
+
+/// <summary>
+/// The window: ticks the game at a fixed 60 Hz, draws the latest state into the 720 × 1280 frame
+/// and letterboxes it into the window (540 × 960 at first, resizable, F11 for borderless full
+/// screen). Losing focus pauses the game clock and tells the game; regaining it resumes both.
+/// </summary>
+internal sealed class DouseGame : Microsoft.Xna.Framework.Game
+{
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly LaunchOptions options;
+    private readonly IGameSetup setup;
+    private readonly Logger logger;
+    private readonly DesktopInput input = new();
+    private GameSession? session;
+    private FrameRenderer? renderer;
+    private SpriteBatch? blit;
+    private IAudioBackend audio = SilentAudioBackend.Instance;
+    private bool focusLost;
+    private bool finishing;
+    private bool presentedOnce;
+    private bool resizing;
+    private bool f11Held;
+    private Point windowedSize = new(WindowWidth, WindowHeight);
+
+    public DouseGame(LaunchOptions options, IGameSetup setup, Logger logger)
+    {
+        this.options = options;
+        this.setup = setup;
+        this.logger = logger;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = WindowWidth,
+            PreferredBackBufferHeight = WindowHeight,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(TimeState.TickSeconds);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Douse";
+        Activated += (_, _) => FocusChanged(lost: false);
+        Deactivated += (_, _) => FocusChanged(lost: true);
+    }
+
+    /// <summary>What the process should exit with once the window closes.</summary>
+    public int exitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => Resized();
+    }
+
+    protected override void LoadContent()
+    {
+        audio = DesktopAudio.Open();
+        FontLibrary? fonts = null;
+        session = GameSession.Start(options, setup, logger, rt =>
+        {
+            AudioService.Of(rt).backend = audio;
+            fonts = new FontLibrary(rt.resources);
+            RenderService.Of(rt).textMeasurer = fonts;
+        });
+        renderer = new FrameRenderer(GraphicsDevice, fonts!);
+        blit = new SpriteBatch(GraphicsDevice);
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        renderer?.fonts.Dispose();
+        blit?.Dispose();
+        session?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (session is null || finishing)
+        {
+            return;
+        }
+
+        ToggleFullScreenOnF11();
+        if (focusLost)
+        {
+            return;
+        }
+
+        var bb = GraphicsDevice.PresentationParameters;
+        input.Poll(InputService.Of(session.runtime), Letterbox.For(bb.BackBufferWidth, bb.BackBufferHeight), IsActive);
+        session.Step();
+        finishing = session.finished;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (session is null || renderer is null || blit is null)
+        {
+            return;
+        }
+
+        renderer.Draw(session.runtime);
+        var bb = GraphicsDevice.PresentationParameters;
+        var box = Letterbox.For(bb.BackBufferWidth, bb.BackBufferHeight);
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
+        blit.Draw(renderer.frame, new Microsoft.Xna.Framework.Rectangle((int)MathF.Round(box.x), (int)MathF.Round(box.y), (int)MathF.Round(box.width), (int)MathF.Round(box.height)), Microsoft.Xna.Framework.Color.White);
+        blit.End();
+        if (finishing && options.screenshot is { } path && !Screenshot.Save(renderer.frame, path))
+        {
+            exitCode = 1;
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!presentedOnce)
+        {
+            presentedOnce = true;
+            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Douse.Engine.Debug.Log($"First frame presented {since.TotalMilliseconds:0} ms after process start.");
+        }
+
+        if (finishing)
+        {
+            Exit();
+        }
+    }
+
+    private void FocusChanged(bool lost)
+    {
+        if (session is null || lost == focusLost)
+        {
+            return;
+        }
+
+        focusLost = lost;
+        audio.SetPaused(lost);
+        session.runtime.RaiseApplicationPause(lost);
+    }
+
+    private void Resized()
+    {
+        if (resizing || graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        // minimised windows report no size; keep the one we had
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0)
+        {
+            return;
+        }
+
+        resizing = true;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+        windowedSize = new Point(b.Width, b.Height);
+        resizing = false;
+    }
+
+    private void ToggleFullScreenOnF11()
+    {
+        var down = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
+        if (down && !f11Held)
+        {
+            resizing = true;
+            if (!graphics.IsFullScreen)
+            {
+                windowedSize = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+                graphics.ToggleFullScreen();
+            }
+            else
+            {
+                graphics.ToggleFullScreen();
+                graphics.PreferredBackBufferWidth = windowedSize.X;
+                graphics.PreferredBackBufferHeight = windowedSize.Y;
+                graphics.ApplyChanges();
+            }
+
+            resizing = false;
+        }
+
+        f11Held = down;
+    }
+}
