@@ -6,9 +6,9 @@ namespace Douse.Engine;
 /// <summary>
 /// Ties the body on its object to <see cref="connectedBody"/> (or to a fixed point of the world
 /// when that is null). The joint exists in the simulation while it is enabled and both bodies
-/// are; toggling <c>enabled</c> wakes both. When the reaction force exceeds
-/// <see cref="breakForce"/> the joint breaks: it leaves the simulation, so its two parts collide
-/// again, turns itself off and sends <c>OnJointBreak2D</c> to its object once.
+/// are; toggling <c>enabled</c> wakes both. When the reaction force over a step exceeds
+/// <see cref="breakForce"/> the joint breaks after that step: it leaves the simulation, so its
+/// two parts collide again, turns itself off and sends <c>OnJointBreak2D</c> to its object once.
 /// </summary>
 public abstract class Joint2D : Behaviour
 {
@@ -56,14 +56,7 @@ public abstract class Joint2D : Behaviour
     public float breakForce
     {
         get => breakForceValue;
-        set
-        {
-            breakForceValue = value;
-            if (handle is not null)
-            {
-                handle.Breakpoint = Units.ToBreakpoint(value);
-            }
-        }
+        set => breakForceValue = float.IsNaN(value) ? float.PositiveInfinity : value;
     }
 
     public Rigidbody2D? attachedRigidbody => GetComponent<Rigidbody2D>();

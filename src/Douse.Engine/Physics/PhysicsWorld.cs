@@ -24,7 +24,6 @@ internal sealed class PhysicsWorld : EngineService
     private readonly List<Joint2D> broken = new();
     private readonly List<Action> afterStep = new();
     private readonly FixtureBuilder builder = new();
-    private readonly Action<Joint, float> onBroke;
     private readonly BodyOrder bodyOrder = new();
     private Body? ground;
     private int serials;
@@ -33,7 +32,6 @@ internal sealed class PhysicsWorld : EngineService
 
     public PhysicsWorld()
     {
-        onBroke = OnJointBroke;
         world = NewWorld();
         queries = new WorldQueries(this);
     }
@@ -148,6 +146,7 @@ internal sealed class PhysicsWorld : EngineService
         RunAfterStep();
         WriteTransforms();
         contacts.EndStep();
+        FindBrokenJoints();
         var breaks = BreakJoints();
         contacts.Deliver();
         DeliverBreaks(breaks);
@@ -642,8 +641,6 @@ internal sealed class PhysicsWorld : EngineService
         var joint = j.Create(other, own);
         joint.Tag = j;
         joint.CollideConnected = j.enableCollision;
-        joint.Breakpoint = Units.ToBreakpoint(j.breakForce);
-        joint.Broke += onBroke;
         world.Add(joint);
         j.handle = joint;
         j.breakQueued = false;
@@ -663,14 +660,27 @@ internal sealed class PhysicsWorld : EngineService
         }
     }
 
-    // inside the step: only note it
-    private void OnJointBroke(Joint joint, float force)
+    /// <summary>
+    /// Joints whose reaction force over the step just taken exceeds their break force. Checked
+    /// on the step's result rather than inside the solver's iterations, whose partial sums can
+    /// overshoot what the joint finally carries.
+    /// </summary>
+    private void FindBrokenJoints()
     {
-        if (joint.Tag is Joint2D j && !j.breakQueued)
+        for (var i = 0; i < joints.Count; i++)
         {
-            j.breakQueued = true;
-            j.KeepReaction(inverseStep);
-            broken.Add(j);
+            var j = joints[i];
+            if (j.handle is not { } handle || float.IsPositiveInfinity(j.breakForce) || j.breakQueued)
+            {
+                continue;
+            }
+
+            if (handle.GetReactionForce(inverseStep).LengthSquared() > j.breakForce * j.breakForce)
+            {
+                j.breakQueued = true;
+                j.KeepReaction(inverseStep);
+                broken.Add(j);
+            }
         }
     }
 

@@ -17,7 +17,4 @@ internal static class Units
     public static float ToRadians(float degrees) => degrees * Mathf.Deg2Rad;
 
     public static float ToDegrees(float radians) => radians * Mathf.Rad2Deg;
-
-    /// <summary>An infinite engine force means "never breaks"; the library wants a finite number.</summary>
-    public static float ToBreakpoint(float force) => float.IsPositiveInfinity(force) || float.IsNaN(force) ? float.MaxValue : force;
 }
