@@ -21,8 +21,11 @@ public sealed class ManReDeal : Behaviour
             if (sr != null)
             {
                 sr.sortingOrder += baseOrder;
-                var skin = child.gameObject.AddComponent<ManSkin>();
-                skin.key = sr.sprite?.name ?? string.Empty;
+                // The fuse and spark are the same for every skin; only skin parts follow the skin.
+                if (sr.sprite is { } shown && shown.texture.path.StartsWith(ManStyleManager.manPrefix, StringComparison.Ordinal))
+                {
+                    child.gameObject.AddComponent<ManSkin>().key = shown.name;
+                }
             }
 
             var ps = child.GetComponent<ParticleSystem>();
