@@ -21,11 +21,7 @@ public sealed class SpringJoint2D : AnchoredJoint2D
         set
         {
             distanceValue = MathF.Max(0.005f, value);
-            if (handle is DistanceJoint d)
-            {
-                d.Length = distanceValue;
-                PhysicsWorld.Wake(d);
-            }
+            Push();
         }
     }
 
@@ -46,11 +42,7 @@ public sealed class SpringJoint2D : AnchoredJoint2D
         set
         {
             frequencyValue = MathF.Max(0f, value);
-            if (handle is DistanceJoint d)
-            {
-                d.Frequency = frequencyValue;
-                PhysicsWorld.Wake(d);
-            }
+            Push();
         }
     }
 
@@ -60,11 +52,7 @@ public sealed class SpringJoint2D : AnchoredJoint2D
         set
         {
             damping = Mathf.Clamp01(value);
-            if (handle is DistanceJoint d)
-            {
-                d.DampingRatio = damping;
-                PhysicsWorld.Wake(d);
-            }
+            Push();
         }
     }
 
@@ -77,9 +65,23 @@ public sealed class SpringJoint2D : AnchoredJoint2D
             distanceValue = MathF.Max(0.005f, j.Length);
         }
 
+        Configure(j);
+        return j;
+    }
+
+    private void Push()
+    {
+        if (handle is DistanceJoint d)
+        {
+            Configure(d);
+            PhysicsWorld.Wake(d);
+        }
+    }
+
+    private void Configure(DistanceJoint j)
+    {
         j.Length = distanceValue;
         j.Frequency = frequencyValue;
         j.DampingRatio = damping;
-        return j;
     }
 }
