@@ -124,18 +124,38 @@ public sealed class InputService : EngineService
 
     private void ApplyQueue()
     {
-        var used = 0;
-        for (; used < queue.Count; used++)
+        // an event waits for the next tick when its pointer or key already changed this tick, and
+        // so does everything after it for that same pointer or key, so each keeps its order
+        var kept = 0;
+        for (var i = 0; i < queue.Count; i++)
         {
-            var e = queue[used];
-            if (!Apply(e))
+            var e = queue[i];
+            if (!Waiting(e, kept) && Apply(e))
             {
-                break;
+                continue;
+            }
+
+            queue[kept++] = e;
+        }
+
+        queue.RemoveRange(kept, queue.Count - kept);
+    }
+
+    private bool Waiting(in InputEvent e, int kept)
+    {
+        for (var i = 0; i < kept; i++)
+        {
+            var w = queue[i];
+            if (IsKey(w.kind) == IsKey(e.kind) && (IsKey(e.kind) ? w.key == e.key : w.id == e.id) && e.kind != InputEvent.Kind.Scroll)
+            {
+                return true;
             }
         }
 
-        queue.RemoveRange(0, used);
+        return false;
     }
+
+    private static bool IsKey(InputEvent.Kind k) => k is InputEvent.Kind.KeyDown or InputEvent.Kind.KeyUp;
 
     /// <summary>Applies one event; false when it must wait for the next tick (a second transition).</summary>
     private bool Apply(in InputEvent e)

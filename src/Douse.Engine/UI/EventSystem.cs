@@ -27,6 +27,8 @@ public sealed class EventSystem : EngineService, IPointerCapture
             return es;
         }
 
+        // made now, not in the middle of a tick's walk over the services
+        RenderService.Of(runtime);
         es = runtime.AddService(new EventSystem());
         es.input = InputService.Of(runtime);
         es.input.capture = es;
