@@ -9,6 +9,7 @@ public sealed class Coroutine : YieldInstruction
     internal readonly Behaviour owner;
     internal WaitKind wait;
     internal double waitUntil;
+    internal int waitFrame;
     internal Func<bool>? waitCondition;
     internal Coroutine? waitRoutine;
 

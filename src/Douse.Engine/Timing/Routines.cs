@@ -71,7 +71,7 @@ internal sealed class Routines
 
     private bool Ready(Coroutine co) => co.wait switch
     {
-        Coroutine.WaitKind.NextTick => true,
+        Coroutine.WaitKind.NextTick => runtime.time.frameCount > co.waitFrame,
         Coroutine.WaitKind.GameTime => runtime.time.time + Slack >= co.waitUntil,
         Coroutine.WaitKind.RealTime => runtime.time.unscaledTime + Slack >= co.waitUntil,
         Coroutine.WaitKind.Condition => co.waitCondition!(),
@@ -145,7 +145,10 @@ internal sealed class Routines
                     co.waitRoutine = other;
                     break;
                 default:
+                    // A routine that yields during a tick resumes on the next one, even when it
+                    // was started before this tick's routines ran.
                     co.wait = Coroutine.WaitKind.NextTick;
+                    co.waitFrame = runtime.time.frameCount;
                     break;
             }
 

@@ -95,6 +95,39 @@ public class TimingTests
     }
 
     [Fact]
+    public void YieldNullStartedInUpdateResumesOnTheNextTickNotLaterInTheSameOne()
+    {
+        using var rt = new Runtime();
+        var starter = new GameObject("starter").AddComponent<StartsInUpdate>();
+        rt.Tick();
+        Assert.Equal(new[] { "before:1" }, starter.marks);
+        rt.Tick();
+        Assert.Equal(new[] { "before:1", "after:2" }, starter.marks);
+    }
+
+    private sealed class StartsInUpdate : Behaviour
+    {
+        public readonly List<string> marks = new();
+        private bool kicked;
+
+        protected override void Update()
+        {
+            if (!kicked)
+            {
+                kicked = true;
+                StartCoroutine(Mark());
+            }
+        }
+
+        private IEnumerator Mark()
+        {
+            marks.Add("before:" + Time.frameCount);
+            yield return null;
+            marks.Add("after:" + Time.frameCount);
+        }
+    }
+
+    [Fact]
     public void NestedRoutinesRunInsideTheirParent()
     {
         using var rt = new Runtime();
