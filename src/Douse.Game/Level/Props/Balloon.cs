@@ -1,17 +1,19 @@
-using Douse.Engine;
-
 namespace Douse.Game.Level;
 
-/// <summary>A balloon: bursts on the first thorn it touches.</summary>
+/// <summary>A balloon: the first thorn it touches bursts it.</summary>
 public sealed class Balloon : Behaviour
 {
+    // Two thorns touched in one step must not pop it twice.
+    private bool burst;
+
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (!collision.gameObject.CompareTag(Constants.Tag.Tag_Thorn))
+        if (burst || !collision.gameObject.CompareTag(Constants.Tag.Tag_Thorn))
         {
             return;
         }
 
+        burst = true;
         SoundManager.Instance.playSound(SoundManager.Sound.ballon);
         Destroy(gameObject);
     }
