@@ -1,0 +1,69 @@
+using System.Collections;
+
+namespace Douse.Game.Level;
+
+/// <summary>
+/// Two clouds that cross the view once each, some seconds apart, at random heights, and then
+/// vanish. Each starts just outside one side of the view and ends just outside the other:
+/// leftward clouds enter on the right, the others on the left.
+/// </summary>
+public sealed class Cloud : Behaviour
+{
+    // how far outside the view a cloud starts and ends, in units
+    private const float Margin = 2f;
+    private const float SecondsPerUnit = 3f;
+
+    public bool Left;
+    public GameObject? cloudObj1;
+    public GameObject? cloudObj2;
+    public int direction;
+    public float delay;
+
+    /// <summary>Seeds the heights and the pause, so a level plays the same every time.</summary>
+    public int randomSeed = 1;
+
+    private System.Random? random;
+
+    protected override void Start() => StartCoroutine(MoveCloud());
+
+    public IEnumerator MoveCloud()
+    {
+        random = new System.Random(randomSeed);
+        direction = Left ? -1 : 1;
+        delay = Range(8f, 10f);
+        if (cloudObj1 != null)
+        {
+            MovePositionX(cloudObj1.transform);
+        }
+
+        yield return new WaitForSeconds(delay);
+        if (cloudObj2 != null)
+        {
+            MovePositionX(cloudObj2.transform);
+        }
+    }
+
+    public void MovePositionX(Transform cloud)
+    {
+        var camera = Camera.main;
+        if (camera == null)
+        {
+            Debug.LogWarning($"Cloud '{name}': no camera to cross.");
+            return;
+        }
+
+        var y = Range(-1.5f, 8f);
+        var e = MathF.Abs(camera.ScreenToWorldPoint(new Vector3(1f, 1f, 0f)).x) + Margin;
+        var endX = e * direction;
+        cloud.position = new Vector3(-endX, y, 0f);
+        var seconds = MathF.Abs(transform.position.x - endX) * SecondsPerUnit;
+        Tween.Move(cloud, new Vector3(endX, y, 0f), seconds).SetEase(Ease.Linear)
+            .OnComplete(() => cloud.gameObject.SetActive(false));
+    }
+
+    private float Range(float min, float max)
+    {
+        random ??= new System.Random(randomSeed);
+        return min + (max - min) * (float)random.NextDouble();
+    }
+}
