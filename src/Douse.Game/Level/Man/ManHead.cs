@@ -16,7 +16,9 @@ public sealed class ManHead : Behaviour
         FindObjectOfType<Man>()?.explode();
     }
 
-    protected override void OnParticleCollision(GameObject other)
+    protected override void OnParticleCollision(GameObject other) => onParticleHit(other);
+
+    internal void onParticleHit(GameObject other)
     {
         if (failed || finish || !other.CompareTag(Constants.Tag.Tag_RAIN))
         {

@@ -10,8 +10,8 @@ public static class ManPrefab
 
     // Break forces in newtons: a fall from the top of the view leaves him whole; a heavy block
     // landing on his head, or a violent fling, tears it off.
-    public const float NeckBreakForce = 260f;
-    public const float LimbBreakForce = 400f;
+    public const float NeckBreakForce = 900f;
+    public const float LimbBreakForce = 1500f;
 
     private const int BaseOrder = 10;
 
