@@ -8,7 +8,12 @@ public abstract class EngineService
 {
     public Runtime runtime { get; internal set; } = null!;
 
-    /// <summary>First thing of a tick: take the input snapshot.</summary>
+    /// <summary>Before anything of a tick, even the input snapshot: scripted input goes in here.</summary>
+    protected internal virtual void BeforeTick()
+    {
+    }
+
+    /// <summary>First thing of a tick after <see cref="BeforeTick"/>: take the input snapshot.</summary>
     protected internal virtual void TickStart()
     {
     }
@@ -30,6 +35,11 @@ public abstract class EngineService
 
     /// <summary>Last thing of a tick, after destruction and any scene load.</summary>
     protected internal virtual void EndTick()
+    {
+    }
+
+    /// <summary>The run is over (the runtime is being disposed): write what must outlive it.</summary>
+    protected internal virtual void Shutdown()
     {
     }
 

@@ -24,6 +24,7 @@ public sealed class Runtime : IDisposable
     private bool listsDirty;
     private string? pendingScene;
     private int sceneHandle;
+    private bool disposed;
 
     internal readonly List<GameObject> objects = new();
     internal readonly List<GameObject> roots = new();
@@ -84,10 +85,27 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
-        if (ReferenceEquals(current, this))
+        if (disposed)
         {
-            current = null;
+            return;
         }
+
+        disposed = true;
+        var previous = current;
+        current = this;
+        foreach (var s in services.ToArray())
+        {
+            try
+            {
+                s.Shutdown();
+            }
+            catch (Exception e)
+            {
+                logger.Write(LogLevel.Error, $"Shutting down {s.GetType().Name} failed: {e}");
+            }
+        }
+
+        current = ReferenceEquals(previous, this) ? null : previous;
     }
 
     public T AddService<T>(T service) where T : EngineService
@@ -118,35 +136,25 @@ public sealed class Runtime : IDisposable
     {
         current = this;
         time.Advance();
-        foreach (var s in services)
-        {
-            s.TickStart();
-        }
+        RunServices(static s => s.BeforeTick());
+
+        RunServices(static s => s.TickStart());
 
         RunStarts();
         if (time.timeScale > 0f)
         {
             Run(fixedUpdaters, static b => b.CallFixedUpdate());
-            foreach (var s in services)
-            {
-                s.FixedStep();
-            }
+            RunServices(static s => s.FixedStep());
         }
 
-        foreach (var s in services)
-        {
-            s.PreUpdate();
-        }
+        RunServices(static s => s.PreUpdate());
 
         Run(updaters, static b => b.CallUpdate());
         routines.Advance();
         delays.Advance();
         tweens.Advance();
         Run(lateUpdaters, static b => b.CallLateUpdate());
-        foreach (var s in services)
-        {
-            s.LateTick();
-        }
+        RunServices(static s => s.LateTick());
 
         FlushDestroyQueue();
         if (pendingScene is not null)
@@ -155,10 +163,7 @@ public sealed class Runtime : IDisposable
         }
 
         Compact();
-        foreach (var s in services)
-        {
-            s.EndTick();
-        }
+        RunServices(static s => s.EndTick());
 
         settings.Flush();
     }
@@ -412,6 +417,15 @@ public sealed class Runtime : IDisposable
         pendingStart.RemoveRange(0, n);
     }
 
+    // By index: a service may add another (made on first use) in the middle of a stage.
+    private void RunServices(Action<EngineService> stage)
+    {
+        for (var i = 0; i < services.Count; i++)
+        {
+            stage(services[i]);
+        }
+    }
+
     private static void Run(List<Behaviour> list, Action<Behaviour> call)
     {
         var n = list.Count;
@@ -461,10 +475,7 @@ public sealed class Runtime : IDisposable
             return;
         }
 
-        foreach (var s in services)
-        {
-            s.SceneUnloading();
-        }
+        RunServices(static s => s.SceneUnloading());
 
         foreach (var root in roots.ToArray())
         {
@@ -477,9 +488,9 @@ public sealed class Runtime : IDisposable
         FlushDestroyQueue();
         activeScene = new Scene(name, ++sceneHandle);
         time.timeSinceLevelLoad = 0;
-        foreach (var s in services)
+        for (var i = 0; i < services.Count; i++)
         {
-            s.SceneLoading(activeScene);
+            services[i].SceneLoading(activeScene);
         }
 
         using (DeferAwake())

@@ -1,33 +1,34 @@
 namespace Douse.Game.Tools;
 
 /// <summary>
-/// Plays scripted taps into a level as a player's finger would: pressed on its tick at the screen
-/// point over the object (or world point), released on the next tick. Call <see cref="BeforeTick"/>
-/// before every tick of the runtime.
+/// Plays scripted taps into the running level as a player's finger would: pressed on its tick of
+/// the level at the screen point over the object (or world point), released on the next tick.
+/// Counting starts again with every scene load, so a tap list replays after a restart too.
 /// </summary>
-public sealed class LevelDriver
+public sealed class LevelDriver : EngineService
 {
     // Its own pointer, so a tap never mixes with the mouse of a window run.
     private const int FingerId = 7;
 
-    private readonly Runtime runtime;
     private readonly List<LevelTap> taps;
     private int next;
     private Vector2? held;
     private int levelTicks;
     private int sceneHandle = -1;
 
-    public LevelDriver(Runtime runtime, IEnumerable<LevelTap> taps)
+    public LevelDriver(IEnumerable<LevelTap> taps)
     {
-        this.runtime = runtime;
         this.taps = new List<LevelTap>(taps);
         this.taps.Sort(static (a, b) => a.tick.CompareTo(b.tick));
     }
 
+    /// <summary>Plays no further taps (a finger still down is lifted on the next tick).</summary>
+    public void Stop() => taps.Clear();
+
     /// <summary>Ticks of the current level so far.</summary>
     public int levelTick => levelTicks;
 
-    public void BeforeTick()
+    protected override void BeforeTick()
     {
         var input = InputService.Of(runtime);
         if (held is { } up)
@@ -40,6 +41,7 @@ public sealed class LevelDriver
         {
             sceneHandle = runtime.activeScene.handle;
             levelTicks = 0;
+            next = 0;
         }
 
         levelTicks++;
@@ -48,13 +50,14 @@ public sealed class LevelDriver
             var tap = taps[next++];
             if (ScreenPointOf(tap) is { } screen)
             {
+                input.PointerMove(FingerId, screen);
                 input.PointerDown(FingerId, screen);
                 held = screen;
             }
         }
     }
 
-    private Vector2? ScreenPointOf(LevelTap tap)
+    private static Vector2? ScreenPointOf(LevelTap tap)
     {
         var world = tap.point;
         if (tap.objectPath is { } path)
@@ -84,13 +87,7 @@ public sealed class LevelDriver
     public static Vector2 TapPoint(GameObject target)
     {
         var collider = target.GetComponent<Collider2D>();
-        if (collider != null)
-        {
-            var c = collider.transform.TransformPoint(collider.offset);
-            return new Vector2(c.x, c.y);
-        }
-
-        var p = target.transform.position;
-        return new Vector2(p.x, p.y);
+        var c = collider != null ? collider.transform.TransformPoint(collider.offset) : target.transform.position;
+        return new Vector2(c.x, c.y);
     }
 }

@@ -33,16 +33,16 @@ public abstract class LevelTest : IDisposable
 
     protected void Load(string scene, params LevelTap[] taps)
     {
+        driver?.Stop();
+        driver = rt.AddService(new LevelDriver(taps));
         rt.LoadSceneNow(scene);
         Assert.Equal(scene, rt.activeScene.name);
-        driver = new LevelDriver(rt, taps);
     }
 
     protected void Ticks(int n)
     {
         for (var i = 0; i < n; i++)
         {
-            driver?.BeforeTick();
             rt.Tick();
         }
     }
