@@ -12,6 +12,7 @@ public sealed class GameSetup : IGameSetup
         var prefabs = runtime.prefabs;
         Effects.Register(prefabs);
         PropPrefabs.Register(prefabs);
+        PropsPrefabs.Register(prefabs);
         prefabs.Register(ManPrefab.Name, ManPrefab.Build);
         prefabs.Register(LevelSharedPrefab.Name, LevelSharedPrefab.Build);
 
