@@ -32,6 +32,14 @@ internal static class CommandLine
             static (o, v) => v!.Trim().Length == 0 ? "--screenshot needs a file name" : Set(() => o.screenshot = v)),
         new("--tap", "X,Y@T", "tap frame pixel X,Y (from the top-left) at tick T (1 = first); repeatable",
             static (o, v) => Tap(v!, o)),
+        new("--level-file", "PATH", "play the level file PATH (its scene is named after the file)",
+            static (o, v) => SceneName(Path.GetFileNameWithoutExtension(v!)) is { } bad ? "--level-file: " + bad : Set(() => o.levelFile = v)),
+        new("--taps", "FILE", "play the scripted level taps of FILE (JSON: tick or time, object or point)",
+            static (o, v) => v!.Trim().Length == 0 ? "--taps needs a file" : Set(() => o.tapsFile = v)),
+        new("--watch", "PATH,...", "list these objects' state in the report",
+            static (o, v) => Set(() => o.watch.AddRange(v!.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)))),
+        new("--report", "PATH", "write a JSON report of the run (outcome, stars, events, watched objects) when it ends",
+            static (o, v) => v!.Trim().Length == 0 ? "--report needs a file name" : Set(() => o.report = v)),
     };
 
     /// <summary>Words that make the run a tool instead of a game.</summary>

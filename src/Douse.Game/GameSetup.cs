@@ -1,4 +1,5 @@
 using Douse.Game.Scenes;
+using Douse.Game.Tools;
 
 namespace Douse.Game;
 
@@ -20,5 +21,34 @@ public sealed class GameSetup : IGameSetup
         levels.types.Register(typeof(GameSetup).Assembly);
         runtime.AddSceneSource(levels);
         SceneManager.sceneLoaded += scene => PlayLog.Note("scene", scene.name);
+        ApplyLevelOptions(runtime, options, levels);
+    }
+
+    /// <summary>The designer's options: a level file to open, scripted taps, a report at the end.</summary>
+    private static void ApplyLevelOptions(Runtime runtime, LaunchOptions options, SceneFileSource levels)
+    {
+        if (options.levelFile is { } file)
+        {
+            var scene = Path.GetFileNameWithoutExtension(file);
+            levels.AddFile(scene, file);
+            options.scene ??= scene;
+        }
+
+        if (options.tapsFile is { } tapsFile)
+        {
+            try
+            {
+                runtime.AddService(new LevelDriver(LevelTapsFile.Parse(File.ReadAllText(tapsFile), tapsFile)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
+            {
+                Debug.LogError($"Taps file {tapsFile} not played: {e.Message}");
+            }
+        }
+
+        if (options.report is { } report)
+        {
+            runtime.AddService(new ReportWriter(report, options.watch));
+        }
     }
 }

@@ -21,6 +21,18 @@ public sealed class LaunchOptions
 
     public readonly List<ScriptedTap> taps = new();
 
+    /// <summary>A level file to play (its scene is named after the file).</summary>
+    public string? levelFile;
+
+    /// <summary>A file of scripted level taps (ticks or seconds of the level, on objects or world points).</summary>
+    public string? tapsFile;
+
+    /// <summary>Object paths whose state the report lists at the end.</summary>
+    public readonly List<string> watch = new();
+
+    /// <summary>Where to write the JSON report of the run when it ends.</summary>
+    public string? report;
+
     /// <summary>A command word instead of playing (for tools the game adds); null to play.</summary>
     public string? command;
 
