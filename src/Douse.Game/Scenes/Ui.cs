@@ -84,11 +84,12 @@ public static class Ui
     }
 
     /// <summary>A text with a dark outline-like shadow, for labels over busy pictures.</summary>
-    public static Text ShadowedText(string name, Transform parent, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    public static Text ShadowedText(string name, Transform parent, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size, Color color,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var shadow = Text(name + "Shadow", parent, text, fontSize, anchor, position + new Vector2(3f, -3f), size);
+        var shadow = Text(name + "Shadow", parent, text, fontSize, anchor, position + new Vector2(3f, -3f), size, alignment);
         shadow.color = new Color(0f, 0f, 0f, 0.45f);
-        var label = Text(name, parent, text, fontSize, anchor, position, size);
+        var label = Text(name, parent, text, fontSize, anchor, position, size, alignment);
         label.color = color;
         label.gameObject.AddComponent<ShadowFollower>().shadow = shadow;
         return label;

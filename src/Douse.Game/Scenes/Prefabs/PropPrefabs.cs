@@ -20,7 +20,7 @@ public static class PropPrefabs
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = Resources.LoadSprite("Sprites/Props/water");
         sr.drawMode = SpriteDrawMode.Tiled;
-        sr.color = new Color(1f, 1f, 1f, 0.85f);
+        sr.color = new Color(1f, 1f, 1f, 0.6f);
         sr.sortingOrder = 25;
         go.AddComponent<BoxCollider2D>().isTrigger = true;
         var top = new GameObject("top", go.transform);
