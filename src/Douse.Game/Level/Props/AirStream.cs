@@ -12,6 +12,18 @@ public sealed class AirStream : Behaviour
 
     private readonly HashSet<Rigidbody2D> pushed = new();
 
+    // A resting body sleeps, and a sleeping body never feels a trigger that appears around it.
+    protected override void OnEnable()
+    {
+        foreach (var body in FindObjectsOfType<Rigidbody2D>())
+        {
+            if (body.bodyType == RigidbodyType2D.Dynamic)
+            {
+                body.WakeUp();
+            }
+        }
+    }
+
     // Messages arrive after the step; the set is cleared before the next one.
     protected override void FixedUpdate() => pushed.Clear();
 
