@@ -1,15 +1,79 @@
 namespace Douse.Game.Ads;
 
-/// <summary>Stand-in until the advertising layer lands: nothing is ever ready.</summary>
-public static class AdsManager
+/// <summary>
+/// The game's side of advertising. The static calls reach the runtime's advertising service;
+/// rewarded videos asked for on behalf of an event (<see cref="ShowRewardVideoAd"/>) publish that
+/// event when watched to the end, and whoever listens grants the reward. The component itself
+/// sits on a persistent object "AdsManager", made the first time it is needed.
+/// </summary>
+public sealed class AdsManager : Behaviour
 {
-    public static void initialize()
+    private static AdsManager? instance;
+
+    /// <summary>The event of the pending rewarded request; EMPTY when none.</summary>
+    public static MessageManager.Event adCallType = MessageManager.Event.EMPTY;
+
+    public static AdsManager Instance
     {
+        get
+        {
+            if (instance == null)
+            {
+                var go = new GameObject("AdsManager");
+                DontDestroyOnLoad(go);
+                instance = go.AddComponent<AdsManager>();
+            }
+
+            return instance;
+        }
     }
 
-    public static bool isReady(string placement) => false;
-
-    public static void show(string placement)
+    /// <summary>Asks the service to start; it ignores every call after the first.</summary>
+    public static void initialize()
     {
+        _ = Instance;
+        AdService.current.Initialize(BuildSettings.AdsGameId, testMode: false);
+    }
+
+    /// <param name="placement">A placement name, or null for the service's default placement.</param>
+    public static bool isReady(string? placement) => AdService.current.IsReady(placement);
+
+    public static void show(string? placement, Action<AdResult>? onResult = null) => AdService.current.Show(placement, onResult);
+
+    /// <summary>A rewarded video whose reward is the publication of <paramref name="type"/>; nothing happens when none is ready.</summary>
+    public static void ShowRewardVideoAd(MessageManager.Event type)
+    {
+        _ = Instance;
+        adCallType = type;
+        if (!isReady(AdPlacements.Rewarded))
+        {
+            return;
+        }
+
+        show(AdPlacements.Rewarded, HandleShowResult);
+    }
+
+    public static void HandleShowResult(AdResult result)
+    {
+        switch (result)
+        {
+            case AdResult.Failed:
+                Debug.LogError("The ad failed to be shown.");
+                break;
+            case AdResult.Skipped:
+                Debug.Log("The ad was skipped before reaching the end.");
+                break;
+            case AdResult.Finished:
+                MessageManager.instance.Publish(adCallType);
+                adCallType = MessageManager.Event.EMPTY;
+                break;
+        }
+    }
+
+    /// <summary>Tests start with no manager and no pending request.</summary>
+    internal static void Reset()
+    {
+        instance = null;
+        adCallType = MessageManager.Event.EMPTY;
     }
 }

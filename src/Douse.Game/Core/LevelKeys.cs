@@ -1,0 +1,29 @@
+namespace Douse.Game.Core;
+
+/// <summary>Desktop keys in a level with no dialog open: the back key opens the pause dialog, R restarts.</summary>
+public sealed class LevelKeys : Behaviour
+{
+    protected override void Update()
+    {
+        var restart = Input.GetKeyDown(KeyCode.R);
+        if (!restart && !Input.GetKeyDown(KeyCode.Escape))
+        {
+            return;
+        }
+
+        if ((DialogController.instance?.IsDialogShowing() ?? false) || AdService.current.isShowing
+            || FindObjectOfType<GameController>() is not { } level)
+        {
+            return;
+        }
+
+        if (restart)
+        {
+            level.onReset();
+        }
+        else if (BackKey.Take())
+        {
+            level.onMenu();
+        }
+    }
+}
