@@ -17,9 +17,15 @@ public class FailDetector : Behaviour
     public bool checkManInScreen = true;
     public bool isConfirming;
 
+    private const float MovingSpeed = 0.1f;
+    private const float TurningSpeed = 5.0f; // degrees per second
+
+    // Turning speeds live in radians inside the physics: 5 degrees a second comes back a hair short.
+    private const float DegreesRoundTrip = 1e-4f;
+
     /// <summary>The body moves: speed at least 0.1, or turning at 5 degrees per second or more.</summary>
     public static bool isMoving(Rigidbody2D body) =>
-        body.velocity.magnitude >= 0.1f || MathF.Abs(body.angularVelocity) >= 5.0f;
+        body.velocity.magnitude >= MovingSpeed || MathF.Abs(body.angularVelocity) >= TurningSpeed - DegreesRoundTrip;
 
     /// <summary>The point is strictly inside the main camera's view.</summary>
     public static bool isInScreen(Vector2 position)
