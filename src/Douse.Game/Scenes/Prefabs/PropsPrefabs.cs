@@ -170,6 +170,9 @@ public static class PropsPrefabs
         rb.freezeRotation = true;
         var joint = plate.AddComponent<SpringJoint2D>();
         joint.connectedBody = foot.GetComponent<Rigidbody2D>();
+        // measured centre to centre: anchors made where the plate starts would coincide and never push
+        joint.autoConfigureConnectedAnchor = false;
+        joint.connectedAnchor = Vector2.zero;
         joint.autoConfigureDistance = false;
         joint.distance = 2.5f;
         joint.frequency = 1.5f;
