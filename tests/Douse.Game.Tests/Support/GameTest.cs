@@ -68,11 +68,5 @@ public abstract class GameTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetGame()
-    {
-        LevelManager.Reset();
-        MessageManager.Reset();
-        PrefManager.Reset();
-        RemoteConfig.Reset();
-    }
+    private static void ResetGame() => GameSingletons.Reset();
 }

@@ -75,14 +75,5 @@ public abstract class LevelTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetGame()
-    {
-        LevelManager.Reset();
-        MessageManager.Reset();
-        PrefManager.Reset();
-        RemoteConfig.Reset();
-        PlayLog.Reset();
-        GameController.starCount = 3;
-        BaseController.dontDestroyInstance = null;
-    }
+    private static void ResetGame() => GameSingletons.Reset();
 }

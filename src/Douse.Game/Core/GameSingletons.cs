@@ -1,0 +1,21 @@
+using Douse.Game.Level;
+
+namespace Douse.Game.Core;
+
+/// <summary>
+/// Every process-wide manager of the game, forgotten in one call, so each test (and each level
+/// the checker replays in-process) starts from a fresh game. Add new singletons here.
+/// </summary>
+internal static class GameSingletons
+{
+    internal static void Reset()
+    {
+        LevelManager.Reset();
+        MessageManager.Reset();
+        PrefManager.Reset();
+        RemoteConfig.Reset();
+        PlayLog.Reset();
+        GameController.starCount = 3;
+        BaseController.dontDestroyInstance = null;
+    }
+}
