@@ -12,8 +12,9 @@ public sealed class GameSetup : IGameSetup
     {
         var prefabs = runtime.prefabs;
         Effects.Register(prefabs);
-        PropPrefabs.Register(prefabs);
+        TerrainPrefabs.Register(prefabs);
         PropsPrefabs.Register(prefabs);
+        MechanismPrefabs.Register(prefabs);
         prefabs.Register(ManPrefab.Name, ManPrefab.Build);
         prefabs.Register(LevelSharedPrefab.Name, LevelSharedPrefab.Build);
 

@@ -157,7 +157,7 @@ public class LevelCoreTests : LevelTest
         Play(() =>
         {
             // on a floor: in free fall a joint carries no load
-            Spawn(PropPrefabs.Block, new Vector2(0f, -1.7f), new Vector2(6f, 1f));
+            Spawn(TerrainPrefabs.Block, new Vector2(0f, -1.7f), new Vector2(6f, 1f));
             var man = Spawn(ManPrefab.Name, new Vector2(0f, 0f));
             arm = man.transform.Find("arm_upper_L")!.gameObject;
             arm.GetComponent<HingeJoint2D>()!.breakForce = 0.0001f;
@@ -180,8 +180,8 @@ public class LevelCoreTests : LevelTest
     {
         Play(() =>
         {
-            Spawn(PropPrefabs.Crate, new Vector2(0f, -3f), new Vector2(2f, 2f)).name = "a";
-            Spawn(PropPrefabs.Crate, new Vector2(0.2f, -3f), new Vector2(2f, 2f)).name = "b";
+            Spawn(TerrainPrefabs.Crate, new Vector2(0f, -3f), new Vector2(2f, 2f)).name = "a";
+            Spawn(TerrainPrefabs.Crate, new Vector2(0.2f, -3f), new Vector2(2f, 2f)).name = "b";
         }, LevelTap.AtPoint(5, new Vector2(0.1f, -3f)));
         Ticks(10);
         var crates = rt.allObjects.Where(o => o.name is "a" or "b").ToList();
@@ -192,7 +192,7 @@ public class LevelCoreTests : LevelTest
     [Fact]
     public void ThreeUselessTapsWithinTwoSecondsDropTheHintPanelOnce()
     {
-        Play(() => Spawn(PropPrefabs.Block, new Vector2(0f, -5f), new Vector2(4f, 2f)),
+        Play(() => Spawn(TerrainPrefabs.Block, new Vector2(0f, -5f), new Vector2(4f, 2f)),
             LevelTap.AtPoint(10, new Vector2(0f, -5f)), LevelTap.AtPoint(20, new Vector2(0f, -5f)),
             LevelTap.AtPoint(30, new Vector2(0f, -5f)), LevelTap.AtPoint(50, new Vector2(0f, -5f)));
         var panel = EngineObject.FindObjectOfType<UselessClickHint>()!;
@@ -211,7 +211,7 @@ public class LevelCoreTests : LevelTest
     [Fact]
     public void AReappearingCrateComesBackAfterTwoSecondsSilently()
     {
-        Play(() => Spawn(PropPrefabs.Crate, new Vector2(0f, -3f), new Vector2(2f, 1f)).AddComponent<TimeDismissAppear>(),
+        Play(() => Spawn(TerrainPrefabs.Crate, new Vector2(0f, -3f), new Vector2(2f, 1f)).AddComponent<TimeDismissAppear>(),
             LevelTap.AtPoint(5, new Vector2(0f, -3f)));
         var crate = GameObject.Find("sprites/Crate")!;
         Ticks(6);
@@ -264,7 +264,7 @@ public class LevelCoreTests : LevelTest
     [Fact]
     public void ATapOnAHudButtonRemovesNothingUnderIt()
     {
-        Play(() => Spawn(PropPrefabs.Crate, new Vector2(-4.6f, 8.9f), new Vector2(2f, 2f)));
+        Play(() => Spawn(TerrainPrefabs.Crate, new Vector2(-4.6f, 8.9f), new Vector2(2f, 2f)));
         var camera = Camera.main!;
         var underMenu = camera.ScreenToWorldPoint(new Vector3(62f, 1280f - 55f, 0f));
         var beside = camera.ScreenToWorldPoint(new Vector3(62f, 1280f - 120f, 0f));

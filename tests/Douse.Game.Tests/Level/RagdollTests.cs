@@ -13,12 +13,12 @@ public class RagdollTests : LevelTest
     {
         rt.sceneBuilders.Register("Drop", () =>
         {
-            var floor = EngineObject.Instantiate(Prefabs.Get(PropPrefabs.Block)!, new Vector3(0f, -8f), Quaternion.identity);
+            var floor = EngineObject.Instantiate(Prefabs.Get(TerrainPrefabs.Block)!, new Vector3(0f, -8f), Quaternion.identity);
             floor.GetComponent<BlockSize>()!.size = new Vector2(10f, 1f);
             EngineObject.Instantiate(Prefabs.Get(ManPrefab.Name)!, new Vector3(0f, -7.5f + 1.2f + height), Quaternion.identity);
             if (rockMass > 0f)
             {
-                var rock = EngineObject.Instantiate(Prefabs.Get(PropPrefabs.Block)!, new Vector3(0f, 1f), Quaternion.identity);
+                var rock = EngineObject.Instantiate(Prefabs.Get(TerrainPrefabs.Block)!, new Vector3(0f, 1f), Quaternion.identity);
                 rock.GetComponent<BlockSize>()!.size = new Vector2(1.5f, 1.5f);
                 var body = rock.GetComponent<Rigidbody2D>()!;
                 body.bodyType = RigidbodyType2D.Dynamic;

@@ -1,7 +1,7 @@
 namespace Douse.Game.Scenes;
 
-/// <summary>Water and the plain blocks levels are built of.</summary>
-public static class PropPrefabs
+/// <summary>The ground, walls and crates levels are built of, and their water.</summary>
+public static class TerrainPrefabs
 {
     public const string Water = "Water";
     public const string Block = "Block";
