@@ -1,13 +1,22 @@
-using Douse.Engine;
-
 namespace Douse.Game.Core;
 
-/// <summary>Stand-in until sound lands: knows the effects and plays nothing.</summary>
-public sealed class SoundManager
+/// <summary>
+/// The game's sound: short effects that may overlap, and one looping background track that goes
+/// on across scene changes. Made on first use, on its own object that survives scene loads.
+/// Effects honour the player's sound switch here; callers check the music switch before
+/// <see cref="playBg"/>.
+/// </summary>
+public sealed class SoundManager : Behaviour
 {
-    private static SoundManager? current;
+    private const string BgPath = "Audio/bg_gameplay";
 
-    public static SoundManager Instance => current ??= new SoundManager();
+    private static SoundManager? instance;
+    private readonly Dictionary<Sound, AudioClip?> soundCache = new();
+
+    public AudioSource? audioSource;
+    public AudioSource? bgAudioSource;
+    public AudioClip? bg_gameplay;
+    private bool bgLoaded;
 
     public enum Sound
     {
@@ -32,15 +41,75 @@ public sealed class SoundManager
         Catapult = 18,
     }
 
+    public static SoundManager Instance
+    {
+        get
+        {
+            if (instance == null)
+            {
+                var go = new GameObject("SoundManager");
+                DontDestroyOnLoad(go);
+                instance = go.AddComponent<SoundManager>();
+                instance.audioSource = go.AddComponent<AudioSource>();
+                instance.bgAudioSource = go.AddComponent<AudioSource>();
+                instance.audioSource.playOnAwake = false;
+                instance.bgAudioSource.playOnAwake = false;
+            }
+
+            return instance!;
+        }
+    }
+
+    internal static void Reset() => instance = null;
+
     public void playSound(Sound sound)
     {
+        if (!PrefManager.isSoundEnable())
+        {
+            return;
+        }
+
+        if (!soundCache.TryGetValue(sound, out var clip))
+        {
+            clip = Resources.LoadAudio("Audio/" + sound);
+            soundCache[sound] = clip;
+        }
+
+        if (clip != null)
+        {
+            audioSource?.PlayOneShot(clip);
+        }
+    }
+
+    public AudioClip? getBgClip()
+    {
+        if (!bgLoaded)
+        {
+            bgLoaded = true;
+            bg_gameplay = Resources.LoadAudio(BgPath);
+        }
+
+        return bg_gameplay;
     }
 
     public void playBg()
     {
+        var clip = getBgClip();
+        var player = bgAudioSource;
+        if (player == null || (player.isPlaying && player.clip == clip))
+        {
+            return;
+        }
+
+        player.Stop();
+        player.clip = clip;
+        player.loop = true;
+        player.Play();
     }
 
-    public void stopBg()
-    {
-    }
+    public void stopBg() => bgAudioSource?.Stop();
+
+    public void bgPause() => bgAudioSource?.Pause();
+
+    public void bgResume() => bgAudioSource?.UnPause();
 }
