@@ -26,7 +26,6 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     private readonly DesktopInput input = new();
     private GameSession? session;
     private FrameRenderer? renderer;
-    private SpriteBatch? blit;
     private IAudioBackend audio = SilentAudioBackend.Instance;
     private bool focusLost;
     private bool finishing;
@@ -75,14 +74,12 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
             RenderService.Of(rt).textMeasurer = fonts;
         });
         renderer = new FrameRenderer(GraphicsDevice, fonts!);
-        blit = new SpriteBatch(GraphicsDevice);
     }
 
     protected override void UnloadContent()
     {
         renderer?.Dispose();
         renderer?.fonts.Dispose();
-        blit?.Dispose();
         session?.Dispose();
     }
 
@@ -107,21 +104,20 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (session is null || renderer is null || blit is null)
+        if (session is null || renderer is null)
         {
             return;
         }
 
-        renderer.Draw(session.runtime);
         var bb = GraphicsDevice.PresentationParameters;
-        var box = Letterbox.For(bb.BackBufferWidth, bb.BackBufferHeight);
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
-        blit.Draw(renderer.frame, new Microsoft.Xna.Framework.Rectangle((int)MathF.Round(box.x), (int)MathF.Round(box.y), (int)MathF.Round(box.width), (int)MathF.Round(box.height)), Microsoft.Xna.Framework.Color.White);
-        blit.End();
-        if (finishing && options.screenshot is { } path && !Screenshot.Save(renderer.frame, path))
+        renderer.Draw(session.runtime, Letterbox.For(bb.BackBufferWidth, bb.BackBufferHeight));
+        if (finishing && options.screenshot is { } path)
         {
-            exitCode = 1;
+            renderer.DrawToFrame(session.runtime);
+            if (!Screenshot.Save(renderer.frame, path))
+            {
+                exitCode = 1;
+            }
         }
 
         base.Draw(gameTime);

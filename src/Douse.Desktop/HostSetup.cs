@@ -20,10 +20,39 @@ internal sealed class HostSetup : IGameSetup
     public void Configure(Runtime runtime, LaunchOptions options)
     {
         runtime.sceneBuilders.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        if (!options.headless)
+        {
+            runtime.openUrl = OpenInBrowser;
+        }
+
         game?.Configure(runtime, options);
         if (!runtime.sceneBuilders.Has(PlaceholderScene))
         {
             runtime.sceneBuilders.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
+        }
+    }
+
+    /// <summary>
+    /// Hands a web address to the desktop's browser. Only absolute http(s) addresses go, as one
+    /// argument of xdg-open and never through a shell, so no address can run anything else.
+    /// </summary>
+    private static void OpenInBrowser(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Debug.LogError($"Not opened: '{url}' is not an http(s) address.");
+            return;
+        }
+
+        var start = new System.Diagnostics.ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Debug.LogError($"The browser could not be started for {uri.AbsoluteUri} ({e.Message}).");
         }
     }
 

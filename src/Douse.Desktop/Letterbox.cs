@@ -35,5 +35,13 @@ internal readonly record struct Letterbox(float x, float y, float width, float h
         return new Vector2(f.x, FrameHeight - f.y);
     }
 
+    /// <summary>The frame's rectangle in whole window pixels.</summary>
+    public Microsoft.Xna.Framework.Rectangle Pixels()
+    {
+        var x0 = (int)MathF.Round(x);
+        var y0 = (int)MathF.Round(y);
+        return new Microsoft.Xna.Framework.Rectangle(x0, y0, Math.Max(1, (int)MathF.Round(x + width) - x0), Math.Max(1, (int)MathF.Round(y + height) - y0));
+    }
+
     public bool Contains(float wx, float wy) => wx >= x && wx < x + width && wy >= y && wy < y + height;
 }

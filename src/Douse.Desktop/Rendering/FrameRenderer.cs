@@ -1,21 +1,22 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Douse.Desktop.Rendering;
 
 /// <summary>
-/// Draws the runtime's latest state into the 720 × 1280 frame: each camera's world pass (renderers
-/// and camera canvases in sorting order), then the overlay canvases. It only reads the scene.
+/// Draws the runtime's latest state as the 720 × 1280 frame: each camera's world pass (renderers
+/// and camera canvases in sorting order), then the overlay canvases. It draws straight into the
+/// letterboxed part of the window (an off-screen frame and a copy cost more than everything
+/// else drawn), or into <see cref="frame"/> for screenshots. It only reads the scene.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly GpuTextures textures;
     private readonly QuadBatch batch;
+    private RenderTarget2D? target;
 
     public FrameRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -23,22 +24,63 @@ internal sealed class FrameRenderer : IDisposable
         this.fonts = fonts;
         textures = new GpuTextures(device);
         batch = new QuadBatch(device, textures);
-        frame = new RenderTarget2D(device, Letterbox.FrameWidth, Letterbox.FrameHeight, false, SurfaceFormat.Color, DepthFormat.None);
     }
 
     public FontLibrary fonts { get; }
 
-    /// <summary>The last drawn frame.</summary>
-    public RenderTarget2D frame { get; }
+    /// <summary>The off-screen frame, made the first time something is drawn into it.</summary>
+    public RenderTarget2D frame => target ??= new RenderTarget2D(device, Letterbox.FrameWidth, Letterbox.FrameHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
-    public void Draw(Runtime runtime)
+    /// <summary>Draws into the window's back buffer, letterboxed; the bars are black.</summary>
+    public void Draw(Runtime runtime, Letterbox box)
+    {
+        device.SetRenderTarget(null);
+        var pp = device.PresentationParameters;
+        var viewport = box.Pixels();
+        var bars = viewport.Width < pp.BackBufferWidth || viewport.Height < pp.BackBufferHeight;
+        var background = Background(runtime);
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        device.Clear(bars ? XnaColor.Black : background);
+        Render(runtime, viewport, backgroundQuad: bars);
+    }
+
+    /// <summary>Draws into <see cref="frame"/> at its full size.</summary>
+    public void DrawToFrame(Runtime runtime)
+    {
+        device.SetRenderTarget(frame);
+        device.Clear(Background(runtime));
+        Render(runtime, new Microsoft.Xna.Framework.Rectangle(0, 0, Letterbox.FrameWidth, Letterbox.FrameHeight), backgroundQuad: false);
+        device.SetRenderTarget(null);
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        textures.Dispose();
+        target?.Dispose();
+    }
+
+    /// <summary>The background colour of the first camera (collects the scene: call it first).</summary>
+    private static XnaColor Background(Runtime runtime)
     {
         var list = RenderService.Of(runtime).drawList;
         list.Collect(runtime);
-        device.SetRenderTarget(frame);
-        var clear = list.cameras.Count > 0 ? list.cameras[0].backgroundColor : Douse.Engine.Color.black;
-        device.Clear(new XnaColor(clear.r, clear.g, clear.b, 1f));
-        batch.Begin(Letterbox.FrameWidth, Letterbox.FrameHeight);
+        var bg = list.cameras.Count > 0 ? list.cameras[0].backgroundColor : Douse.Engine.Color.black;
+        return new XnaColor(bg.r, bg.g, bg.b, 1f);
+    }
+
+    private void Render(Runtime runtime, Microsoft.Xna.Framework.Rectangle viewport, bool backgroundQuad)
+    {
+        var list = RenderService.Of(runtime).drawList;
+        batch.Begin(viewport);
+
+        // with bars the background is a quad: a clear would paint the bars too
+        if (backgroundQuad)
+        {
+            var bg = Background(runtime);
+            DrawGeometry.Simple(batch, Affine2.identity, new Rect(0f, 0f, Letterbox.FrameWidth, Letterbox.FrameHeight), null,
+                new Douse.Engine.Color(bg.R / 255f, bg.G / 255f, bg.B / 255f));
+        }
         foreach (var cam in list.cameras)
         {
             var view = cam.worldToScreen;
@@ -73,14 +115,6 @@ internal sealed class FrameRenderer : IDisposable
 
         batch.Clip(null);
         batch.Flush();
-        device.SetRenderTarget(null);
-    }
-
-    public void Dispose()
-    {
-        batch.Dispose();
-        textures.Dispose();
-        frame.Dispose();
     }
 
     private void DrawSprite(SpriteRenderer r, Affine2 m)
@@ -143,18 +177,13 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
 
-        batch.glyphTint = color;
-        var source = text.text;
-        foreach (var line in layout.lines)
+        if (text.hostHandle is not GlyphCache glyphs)
         {
-            if (line.length == 0)
-            {
-                continue;
-            }
-
-            // glyphs come in font pixels with y down from the line's top-left corner
-            batch.glyphMap = toScreen * new Affine2(1f, 0f, 0f, -1f, line.x, line.top);
-            font.DrawText(batch, new StringSegment(source, line.start, line.length), XnaVector2.Zero, XnaColor.White);
+            glyphs = new GlyphCache(device);
+            text.hostHandle = glyphs;
         }
+
+        glyphs.Update(text, layout, font);
+        glyphs.Emit(batch, toScreen, color);
     }
 }

@@ -1,5 +1,5 @@
 using Douse.Engine;
-using FontStashSharp.Interfaces;
+using Vector2 = Douse.Engine.Vector2;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -10,11 +10,11 @@ namespace Douse.Desktop.Rendering;
 
 /// <summary>
 /// Collects quads in frame pixels (y up) and draws them in as few calls as the textures allow.
-/// Everything — sprites, lines, particles, UI and the glyphs the font library lays out — goes
+/// Everything — sprites, lines, particles, UI and the glyphs of labels — goes
 /// through here, so drawing order is simply the order of calls. Colours are premultiplied on the
 /// way in, matching the premultiplied textures and the blend state.
 /// </summary>
-internal sealed class QuadBatch : IQuadSink, IFontStashRenderer2, IDisposable
+internal sealed class QuadBatch : IQuadSink, IDisposable
 {
     private const int MaxQuads = 4096;
 
@@ -22,7 +22,8 @@ internal sealed class QuadBatch : IQuadSink, IFontStashRenderer2, IDisposable
     private readonly GpuTextures textures;
     private readonly BasicEffect effect;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
-    private readonly short[] indices = new short[MaxQuads * 6];
+    private readonly DynamicVertexBuffer vertexBuffer;
+    private readonly IndexBuffer indexBuffer;
     private readonly RasterizerState plain = new() { CullMode = CullMode.None };
     private readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Texture2D? current;
@@ -30,17 +31,12 @@ internal sealed class QuadBatch : IQuadSink, IFontStashRenderer2, IDisposable
     private bool clipping;
     private Microsoft.Xna.Framework.Rectangle scissor;
 
-    /// <summary>Maps the glyph quads of the text being drawn (font pixels, y down) to frame pixels.</summary>
-    public Affine2 glyphMap = Affine2.identity;
-
-    /// <summary>Multiplies every glyph colour (the label's colour, alpha included).</summary>
-    public Douse.Engine.Color glyphTint = Douse.Engine.Color.white;
-
     public QuadBatch(GraphicsDevice device, GpuTextures textures)
     {
         this.device = device;
         this.textures = textures;
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        var indices = new short[MaxQuads * 6];
         for (var q = 0; q < MaxQuads; q++)
         {
             var v = (short)(q * 4);
@@ -52,23 +48,30 @@ internal sealed class QuadBatch : IQuadSink, IFontStashRenderer2, IDisposable
             indices[i + 4] = (short)(v + 2);
             indices[i + 5] = (short)(v + 3);
         }
+
+        // buffers on the GPU side: handing the driver plain arrays on every draw cost more than the drawing
+        indexBuffer = new IndexBuffer(device, IndexElementSize.SixteenBits, indices.Length, BufferUsage.WriteOnly);
+        indexBuffer.SetData(indices);
+        vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, vertices.Length, BufferUsage.WriteOnly);
     }
 
-    public GraphicsDevice GraphicsDevice => device;
-
-    /// <summary>Starts a pass over a target of the given size.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Starts a pass: the 720 × 1280 frame (y up) is drawn into <paramref name="viewport"/> of the
+    /// current target, scaled to fit it.
+    /// </summary>
+    public void Begin(Microsoft.Xna.Framework.Rectangle viewport)
     {
         quads = 0;
         current = null;
         clipping = false;
+        view = viewport;
+        device.Viewport = new Viewport(viewport);
         effect.World = Matrix.Identity;
         effect.View = Matrix.Identity;
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f);
-        targetHeight = height;
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0f, Letterbox.FrameWidth, 0f, Letterbox.FrameHeight, -1f, 1f);
     }
 
-    private int targetHeight;
+    private Microsoft.Xna.Framework.Rectangle view;
 
     /// <summary>Clips what follows to a frame rectangle (y up), or stops clipping when null.</summary>
     public void Clip(Rect? area)
@@ -84,9 +87,14 @@ internal sealed class QuadBatch : IQuadSink, IFontStashRenderer2, IDisposable
             return;
         }
 
-        var x0 = (int)MathF.Floor(r.xMin);
-        var y0 = (int)MathF.Floor(targetHeight - r.yMax);
-        var rect = new Microsoft.Xna.Framework.Rectangle(x0, y0, Math.Max(0, (int)MathF.Ceiling(r.xMax) - x0), Math.Max(0, (int)MathF.Ceiling(targetHeight - r.yMin) - y0));
+        // frame pixels (y up) to target pixels (y down) inside the viewport
+        var sx = view.Width / (float)Letterbox.FrameWidth;
+        var sy = view.Height / (float)Letterbox.FrameHeight;
+        var x0 = (int)MathF.Floor(view.X + r.xMin * sx);
+        var y0 = (int)MathF.Floor(view.Y + (Letterbox.FrameHeight - r.yMax) * sy);
+        var x1 = (int)MathF.Ceiling(view.X + r.xMax * sx);
+        var y1 = (int)MathF.Ceiling(view.Y + (Letterbox.FrameHeight - r.yMin) * sy);
+        var rect = new Microsoft.Xna.Framework.Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         if (clipping && rect == scissor)
         {
             return;
@@ -99,25 +107,26 @@ internal sealed class QuadBatch : IQuadSink, IFontStashRenderer2, IDisposable
 
     public void Quad(Douse.Engine.Texture? texture, in QuadVertex v0, in QuadVertex v1, in QuadVertex v2, in QuadVertex v3)
     {
-        Use(texture is null ? textures.white : textures.Get(texture));
+        var region = texture is null ? textures.white : textures.Get(texture);
+        Use(region.texture);
         var i = quads * 4;
-        vertices[i] = Vertex(v0);
-        vertices[i + 1] = Vertex(v1);
-        vertices[i + 2] = Vertex(v2);
-        vertices[i + 3] = Vertex(v3);
+        vertices[i] = Vertex(v0, region);
+        vertices[i + 1] = Vertex(v1, region);
+        vertices[i + 2] = Vertex(v2, region);
+        vertices[i + 3] = Vertex(v3, region);
         quads++;
     }
 
-    /// <summary>Glyph quads from the font library: mapped through <see cref="glyphMap"/>, tinted by <see cref="glyphTint"/>.</summary>
-    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
-        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    /// <summary>A glyph from a label's cache: corners counter-clockwise from bottom-left, texture corners top-left and bottom-right.</summary>
+    public void Glyph(Texture2D texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uvTopLeft, Vector2 uvBottomRight, Douse.Engine.Color color)
     {
         Use(texture);
+        var c = Premultiplied(color);
         var i = quads * 4;
-        vertices[i] = Glyph(bottomLeft);
-        vertices[i + 1] = Glyph(bottomRight);
-        vertices[i + 2] = Glyph(topRight);
-        vertices[i + 3] = Glyph(topLeft);
+        vertices[i] = new VertexPositionColorTexture(new XnaVector3(p0.x, p0.y, 0f), c, new XnaVector2(uvTopLeft.x, uvBottomRight.y));
+        vertices[i + 1] = new VertexPositionColorTexture(new XnaVector3(p1.x, p1.y, 0f), c, new XnaVector2(uvBottomRight.x, uvBottomRight.y));
+        vertices[i + 2] = new VertexPositionColorTexture(new XnaVector3(p2.x, p2.y, 0f), c, new XnaVector2(uvBottomRight.x, uvTopLeft.y));
+        vertices[i + 3] = new VertexPositionColorTexture(new XnaVector3(p3.x, p3.y, 0f), c, new XnaVector2(uvTopLeft.x, uvTopLeft.y));
         quads++;
     }
 
@@ -139,10 +148,13 @@ internal sealed class QuadBatch : IQuadSink, IFontStashRenderer2, IDisposable
         }
 
         effect.Texture = current;
+        vertexBuffer.SetData(vertices, 0, quads * 4, SetDataOptions.Discard);
+        device.SetVertexBuffer(vertexBuffer);
+        device.Indices = indexBuffer;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, quads * 2);
         }
 
         quads = 0;
@@ -151,6 +163,8 @@ internal sealed class QuadBatch : IQuadSink, IFontStashRenderer2, IDisposable
     public void Dispose()
     {
         effect.Dispose();
+        vertexBuffer.Dispose();
+        indexBuffer.Dispose();
         plain.Dispose();
         scissored.Dispose();
     }
@@ -164,19 +178,8 @@ internal sealed class QuadBatch : IQuadSink, IFontStashRenderer2, IDisposable
         }
     }
 
-    private static VertexPositionColorTexture Vertex(in QuadVertex v) =>
-        new(new XnaVector3(v.position.x, v.position.y, 0f), Premultiplied(v.color), new XnaVector2(v.uv.x, v.uv.y));
-
-    private VertexPositionColorTexture Glyph(in VertexPositionColorTexture v)
-    {
-        var p = glyphMap.Apply(v.Position.X, v.Position.Y);
-        var c = v.Color;
-        var t = glyphTint;
-
-        // the font library hands us straight colours; the atlas is premultiplied
-        var tinted = new Douse.Engine.Color(c.R / 255f * t.r, c.G / 255f * t.g, c.B / 255f * t.b, c.A / 255f * t.a);
-        return new VertexPositionColorTexture(new XnaVector3(p.x, p.y, 0f), Premultiplied(tinted), v.TextureCoordinate);
-    }
+    private static VertexPositionColorTexture Vertex(in QuadVertex v, AtlasRegion r) =>
+        new(new XnaVector3(v.position.x, v.position.y, 0f), Premultiplied(v.color), new XnaVector2(r.u0 + v.uv.x * r.uScale, r.v0 + v.uv.y * r.vScale));
 
     internal static XnaColor Premultiplied(Douse.Engine.Color c)
     {

@@ -48,6 +48,9 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>Whatever the host keeps for it (its glyphs, laid out once per layout version).</summary>
+    public object? hostHandle { get; set; }
+
     public float preferredWidth => layout.preferredSize.x;
 
     public float preferredHeight => layout.preferredSize.y;
@@ -58,5 +61,6 @@ public sealed class Text : Graphic
     {
         base.OnCloned();
         cached = null;
+        hostHandle = null;
     }
 }

@@ -24,6 +24,9 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextLine> lines => built;
 
+    /// <summary>Changes whenever the lines are rebuilt, so hosts can keep glyphs per version.</summary>
+    public int version { get; private set; }
+
     /// <summary>The pixel size actually used (best fit may shrink it).</summary>
     public int fontSize { get; private set; }
 
@@ -44,6 +47,7 @@ public sealed class TextLayout
             return;
         }
 
+        version++;
         keyMeasurer = measurer;
         keyText = text;
         keyFont = t.font;
