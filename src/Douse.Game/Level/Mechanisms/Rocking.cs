@@ -25,6 +25,7 @@ public sealed class Rocking : Behaviour
 
     public IEnumerator rockFall()
     {
+        var spacing = new WaitForSeconds(RockSpacing);
         while (true)
         {
             for (var i = 0; i < waveCount; i++)
@@ -32,7 +33,7 @@ public sealed class Rocking : Behaviour
                 var r = Instantiate(rock!, transform.position, Quaternion.identity);
                 r.SetActive(true);
                 Destroy(r, RockLifetime);
-                yield return new WaitForSeconds(RockSpacing);
+                yield return spacing;
             }
 
             yield return new WaitForSeconds(interval);
