@@ -17,6 +17,8 @@ public sealed class GameSetup : IGameSetup
         MechanismPrefabs.Register(prefabs);
         prefabs.Register(ManPrefab.Name, ManPrefab.Build);
         prefabs.Register(LevelSharedPrefab.Name, LevelSharedPrefab.Build);
+        DialogPrefabs.Register(prefabs);
+        Screens.Register(runtime);
 
         var levels = new SceneFileSource(runtime.resources);
         levels.types.Register(typeof(GameSetup).Assembly);

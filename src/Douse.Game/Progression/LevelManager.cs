@@ -245,8 +245,8 @@ public static partial class LevelManager
         SectionController.showStarUnlockTip = false;
     }
 
-    // The one way this class changes scenes, so the animated cover can take it over in one place.
-    private static void LoadScene(string name) => SceneManager.LoadScene(name);
+    // The one way this class changes scenes: behind the animated cover.
+    private static void LoadScene(string name) => SceneAnimCoverManager.Load(name);
 
     private static void EnsureLoaded()
     {

@@ -38,7 +38,8 @@ public static class LevelSharedPrefab
         var clicks = new GameObject("ClickDismiss", root.transform).AddComponent<ClickDismiss>();
         clicks.particles = Prefabs.Get(Effects.TapPuff);
         new GameObject("HintHelper", root.transform).AddComponent<HintHelper>();
-        new GameObject("DialogController", root.transform).AddComponent<DialogController>();
+        new GameObject("DialogController", root.transform).AddComponent<DialogController>().baseDialogs = DialogPrefabs.LevelTable();
+        root.AddComponent<LevelKeys>();
 
         var hintPanel = BuildUselessTapPanel(root.transform);
         clicks.uselessClickHint = hintPanel;

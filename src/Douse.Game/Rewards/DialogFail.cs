@@ -1,0 +1,41 @@
+namespace Douse.Game.Rewards;
+
+/// <summary>The level-lost dialog: the same free prize as the win dialog, a replay, the level list and home. It changes no progress.</summary>
+public sealed class DialogFail : ResultDialog
+{
+    public GameObject? videoBtn;
+    public GameObject? replayBtn;
+    public GameObject? levelBtn;
+    public GameObject? homeBtn;
+
+    protected override string videoTag => "Fail";
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Wire(videoBtn, onVideoClick);
+        Wire(replayBtn, onReplay);
+        Wire(levelBtn, onLevel);
+        Wire(homeBtn, onHome);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (title != null)
+        {
+            title.text = LevelTitle();
+        }
+
+        ShowStarCount();
+        ShowPrizeMode();
+        ShowHandOnce();
+        SoundManager.Instance.playSound(SoundManager.Sound.fail);
+    }
+
+    public void onReplay() => LevelManager.playGame();
+
+    public void onLevel() => SceneAnimCoverManager.Load(LevelScene);
+
+    public void onHome() => SceneAnimCoverManager.Load(HomeScene);
+}

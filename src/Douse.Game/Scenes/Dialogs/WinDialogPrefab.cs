@@ -1,0 +1,76 @@
+namespace Douse.Game.Scenes;
+
+/// <summary>The level-won dialog: ribbon title, three stars, the star total, the free prize, the skin and coin slots, and the way on.</summary>
+public static class WinDialogPrefab
+{
+    public const string Name = "DialogWin";
+
+    public static GameObject Build()
+    {
+        var (win, content) = DialogLayout.Root<DialogWin>(Name, new Vector2(620f, 860f), "Level");
+
+        var stars = new GameObject[3];
+        stars[0] = Star(content, 0, new Vector2(-180f, 225f), 130f, 14f);
+        stars[1] = Star(content, 1, new Vector2(0f, 262f), 170f, 0f);
+        stars[2] = Star(content, 2, new Vector2(180f, 225f), 130f, -14f);
+        win.stars = stars;
+
+        DialogLayout.Picture("StarIcon", content, "Sprites/UI/star_small_on", new Vector2(-62f, 118f), 44f);
+        win.starCountTxt = DialogLayout.Label("StarCount", content, "0/0", 38, new Vector2(24f, 116f), new Vector2(160f, 50f), DialogLayout.Ink);
+        win.starCountTxt.alignment = Engine.UI.TextAnchor.MiddleLeft;
+
+        var prize = FreePrize.Build(content, new Vector2(0f, 0f));
+        win.videoBtn = prize.button;
+        win.adIcon = prize.adIcon;
+        win.btnVideo = prize.video;
+        win.hand = prize.hand;
+
+        var effects = new GameObject[2];
+        effects[0] = DialogLayout.Picture("Glow", content, "Sprites/Effects/particle_soft", new Vector2(-180f, -170f), 220f).gameObject;
+        effects[1] = DialogLayout.Picture("Sparkle", content, "Sprites/Effects/sparkle", new Vector2(-180f, -170f), 210f).gameObject;
+        win.manEffects = effects;
+        win.manBtn = SkinButton("ManButton", content, "Man/man0/shortcut");
+        win.promoteBtn = SkinButton("PromoteButton", content, "Man/man8/shortcut");
+        win.promoteBtn.SetActive(false);
+        win.timeGold = CoinSlot(content, new Vector2(180f, -170f));
+
+        const float row = -330f;
+        win.homeBtn = DialogLayout.IconButton("HomeButton", content, "btn_home", new Vector2(-215f, row), 116f);
+        win.levelBtn = DialogLayout.IconButton("LevelButton", content, "btn_levels", new Vector2(-75f, row), 116f);
+        win.retryBtn = DialogLayout.IconButton("RetryButton", content, "btn_retry", new Vector2(70f, row), 116f);
+        win.nextBtn = DialogLayout.IconButton("NextButton", content, "btn_next", new Vector2(210f, row + 6f), 146f);
+        return win.gameObject;
+    }
+
+    /// <summary>An empty star with the earned one over it; the dialog pops the earned one in.</summary>
+    private static GameObject Star(Transform parent, int index, Vector2 at, float size, float tilt)
+    {
+        var slot = DialogLayout.Picture("StarSlot" + index, parent, "Sprites/UI/star_off", at, size);
+        slot.transform.localEulerAngles = new Vector3(0f, 0f, tilt);
+        var star = DialogLayout.Picture("Star" + index, slot.transform, "Sprites/UI/star_on", Vector2.zero, size);
+        star.gameObject.SetActive(false);
+        return star.gameObject;
+    }
+
+    private static GameObject SkinButton(string name, Transform parent, string sprite)
+    {
+        var b = Ui.Button(name, parent, sprite, Ui.Center, new Vector2(-180f, -170f), new Vector2(150f, 150f));
+        b.gameObject.AddComponent<ButtonSound>();
+        var open = b.gameObject.AddComponent<ButtonOpenDialog>();
+        open.type = DialogType.charactor;
+        open.showType = DialogShow.OVER_CURRENT;
+        open.from = "click";
+        return b.gameObject;
+    }
+
+    /// <summary>The coin pile's place; it shows the balance until timed gold has a widget of its own.</summary>
+    private static GameObject CoinSlot(Transform parent, Vector2 at)
+    {
+        var slot = Ui.Rect("TimeGold", parent, Ui.Center, at, new Vector2(170f, 170f)).transform;
+        DialogLayout.Picture("Pile", slot, "Sprites/Effects/coin_burst", new Vector2(0f, 18f), 150f);
+        DialogLayout.Picture("Coin", slot, "Sprites/UI/coin", new Vector2(0f, 18f), 96f);
+        var balance = DialogLayout.Label("Balance", slot, PrefManager.getCoin().ToString(System.Globalization.CultureInfo.InvariantCulture), 34, new Vector2(0f, -62f), new Vector2(170f, 44f), DialogLayout.Ink);
+        balance.gameObject.AddComponent<CoinBalanceLabel>();
+        return slot.gameObject;
+    }
+}
