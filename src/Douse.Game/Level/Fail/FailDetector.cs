@@ -86,7 +86,8 @@ public class FailDetector : Behaviour
             return false;
         }
 
-        foreach (var body in rigid)
+        // a level that leaves the list out watches no bodies
+        foreach (var body in rigid ?? Array.Empty<Rigidbody2D>())
         {
             if (body != null && isInScreen(body.position) && isMoving(body))
             {
