@@ -21,10 +21,11 @@ public class PropSoundTests : PropWorld
         Ticks(3);
 
         Assert.Equal(plays, sound.soundPlayed);
+        Assert.Equal(plays ? 1 : 0, sounds.Count("Catapult"));
     }
 
     [Fact]
-    public void TheCatapultSoundStaysPlayedAfterTheLaunchSlowsOrFalls()
+    public void TheCatapultSoundPlaysOnlyOnceHoweverOftenTheArmFlies()
     {
         var arm = Box("arm", Vector2.zero, new Vector2(2f, 0.3f), gravityScale: 0f);
         var sound = arm.gameObject.AddComponent<CatapultSound>();
@@ -32,8 +33,11 @@ public class PropSoundTests : PropWorld
         Ticks(1);
         arm.velocity = new Vector2(0f, -6f);
         Ticks(2);
+        arm.velocity = new Vector2(0f, 7f);
+        Ticks(2);
 
         Assert.True(sound.soundPlayed);
+        Assert.Equal(1, sounds.Count("Catapult"));
     }
 
     // The plate starts 1 from its base; the spring rests at 1.5 and pushes it out, unless a stop holds it.
@@ -61,5 +65,6 @@ public class PropSoundTests : PropWorld
         Ticks(30);
 
         Assert.Equal(plays, sound.soundPlayed);
+        Assert.Equal(plays ? 1 : 0, sounds.Count("spring"));
     }
 }

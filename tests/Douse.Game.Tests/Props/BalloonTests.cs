@@ -18,5 +18,6 @@ public class BalloonTests : PropWorld
         Ticks(90);
 
         Assert.Equal(bursts, balloon.gameObject == null);
+        Assert.Equal(bursts ? 1 : 0, sounds.Count("ballon"));
     }
 }

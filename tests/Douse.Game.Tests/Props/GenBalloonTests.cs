@@ -70,6 +70,7 @@ public class GenBalloonTests : PropWorld
         Assert.Equal(0f, link.transform.angle, 0.5f);
         var body = balloon.GetComponent<Rigidbody2D>()!;
         Assert.Equal((0.4f, -6f, 0.7f), (body.mass, body.gravityScale, body.drag));
+        Assert.Equal(1, sounds.Count("bubble"));
     }
 
     [Fact]

@@ -1,13 +1,23 @@
+using System.Runtime.CompilerServices;
 using Douse.Engine;
+using Douse.Game.Core;
 
 namespace Douse.Game.Tests.Props;
 
 /// <summary>A quiet runtime and one-line builders of bodies, for prop and decoration fixtures.</summary>
 public abstract class PropWorld : IDisposable
 {
-    protected PropWorld() => rt = new Runtime(new Logger { writeToStandardError = false, record = true });
+    protected PropWorld()
+    {
+        GameSingletons.Reset();
+        rt = new Runtime(new Logger { writeToStandardError = false, record = true }) { resources = new ResourceStore(RepoAssets()) };
+        AudioService.Of(rt).backend = sounds;
+    }
 
     protected Runtime rt { get; }
+
+    /// <summary>Every effect started, by clip name.</summary>
+    protected SoundLog sounds { get; } = new();
 
     protected void Ticks(int n)
     {
@@ -44,9 +54,13 @@ public abstract class PropWorld : IDisposable
     protected static Sprite SpriteOfWidth(float width) =>
         new(new Texture(string.Empty, 1, 1, new byte[] { 255, 255, 255, 255 }), new Rect(0f, 0f, width * 100f, 100f), new Vector2(0.5f, 0.5f));
 
+    private static string RepoAssets([CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "assets"));
+
     public void Dispose()
     {
         rt.Dispose();
+        GameSingletons.Reset();
         GC.SuppressFinalize(this);
     }
 }
