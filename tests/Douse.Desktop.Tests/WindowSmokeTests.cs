@@ -6,10 +6,12 @@ namespace Douse.Desktop.Tests;
 /// <summary>The built binary in a real window under a virtual X server: it renders, saves a screenshot and exits cleanly.</summary>
 public class WindowSmokeTests
 {
-    [NeedsXvfbFact]
-    public void Render_check_draws_a_varied_frame_and_exits_zero()
+    [NeedsXvfbTheory]
+    [InlineData("null", false)]
+    [InlineData("no-such-driver", true)]
+    public void Render_check_draws_a_varied_frame_and_exits_zero(string audioDriver, bool silent)
     {
-        var xvfb = NeedsXvfbFactAttribute.path;
+        var xvfb = Xvfb.path;
 
         var dir = Path.Combine(Path.GetTempPath(), "douse-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -26,13 +28,16 @@ public class WindowSmokeTests
             start.ArgumentList.Add(a);
         }
 
-        start.Environment["ALSOFT_DRIVERS"] = "null";
+        // "null" is a working device that plays nothing; an unknown driver leaves the machine without sound
+        start.Environment["ALSOFT_DRIVERS"] = audioDriver;
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         Assert.True(process.WaitForExit(120_000), "the window run did not end");
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}");
         Assert.Contains("First frame presented", stderr.Result);
+        var noAudio = stderr.Result.Split('\n').Count(static l => l.Contains("No audio device", StringComparison.Ordinal));
+        Assert.Equal(silent ? 1 : 0, noAudio);
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal(720, image.Width);

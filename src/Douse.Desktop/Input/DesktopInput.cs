@@ -101,21 +101,18 @@ internal sealed class DesktopInput
             (Keys.LeftControl, KeyCode.LeftControl),
             (Keys.RightControl, KeyCode.RightControl),
         };
-        for (var i = 0; i < 12; i++)
-        {
-            map.Add((Keys.F1 + i, KeyCode.F1 + i));
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            map.Add((Keys.D0 + i, KeyCode.Alpha0 + i));
-        }
-
-        for (var i = 0; i < 26; i++)
-        {
-            map.Add((Keys.A + i, KeyCode.A + i));
-        }
-
+        Run(map, Keys.F1, KeyCode.F1, 12);
+        Run(map, Keys.D0, KeyCode.Alpha0, 10);
+        Run(map, Keys.A, KeyCode.A, 26);
         return map.ToArray();
+    }
+
+    /// <summary>Keys whose codes run in the same order in both enumerations.</summary>
+    private static void Run(List<(Keys, KeyCode)> map, Keys first, KeyCode firstCode, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            map.Add((first + i, firstCode + i));
+        }
     }
 }

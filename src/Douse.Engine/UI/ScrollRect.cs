@@ -295,12 +295,7 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
             return 0f;
         }
 
-        Bounds(out var viewMin, out var viewMax, out var min, out var max);
-        var lo = axis == 0 ? min.x : min.y;
-        var hi = axis == 0 ? max.x : max.y;
-        var vlo = axis == 0 ? viewMin.x : viewMin.y;
-        var vhi = axis == 0 ? viewMax.x : viewMax.y;
-        var room = hi - lo - (vhi - vlo);
+        Span(axis, out var lo, out var vlo, out var room);
         if (room <= 0f)
         {
             return vlo > lo + 0.001f ? 1f : 0f;
@@ -316,14 +311,8 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
             return;
         }
 
-        Bounds(out var viewMin, out var viewMax, out var min, out var max);
-        var lo = axis == 0 ? min.x : min.y;
-        var hi = axis == 0 ? max.x : max.y;
-        var vlo = axis == 0 ? viewMin.x : viewMin.y;
-        var vhi = axis == 0 ? viewMax.x : viewMax.y;
-        var room = hi - lo - (vhi - vlo);
-        var wantLo = vlo - value * room;
-        var shift = wantLo - lo;
+        Span(axis, out var lo, out var vlo, out var room);
+        var shift = vlo - value * room - lo;
         if (MathF.Abs(shift) < 0.01f)
         {
             return;
@@ -332,6 +321,17 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
         var p = content.anchoredPosition;
         content.anchoredPosition = axis == 0 ? new Vector2(p.x + shift, p.y) : new Vector2(p.x, p.y + shift);
         velocity = Vector2.zero;
+    }
+
+    /// <summary>Along one axis: the content's low edge, the view's low edge, and how far the content can travel.</summary>
+    private void Span(int axis, out float lo, out float viewLo, out float room)
+    {
+        Bounds(out var viewMin, out var viewMax, out var min, out var max);
+        lo = axis == 0 ? min.x : min.y;
+        var hi = axis == 0 ? max.x : max.y;
+        viewLo = axis == 0 ? viewMin.x : viewMin.y;
+        var viewHi = axis == 0 ? viewMax.x : viewMax.y;
+        room = hi - lo - (viewHi - viewLo);
     }
 
     private static float Rubber(float overStretch, float viewSize) =>

@@ -1,15 +1,9 @@
 namespace Douse.Desktop.Tests;
 
-/// <summary>A fact that is skipped, with the reason, on machines where no virtual X server can be started.</summary>
-public sealed class NeedsXvfbFactAttribute : FactAttribute
+/// <summary>Whether a virtual X server can be started here, for the tests that open a window.</summary>
+internal static class Xvfb
 {
-    public NeedsXvfbFactAttribute()
-    {
-        if (path is null)
-        {
-            Skip = "xvfb-run is not installed, so no X server can be started";
-        }
-    }
+    public const string SkipReason = "xvfb-run is not installed, so no X server can be started";
 
     /// <summary>The xvfb-run found on PATH, if any.</summary>
     public static string? path
