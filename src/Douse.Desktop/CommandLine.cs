@@ -40,10 +40,14 @@ internal static class CommandLine
             static (o, v) => Set(() => o.watch.AddRange(v!.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)))),
         new("--report", "PATH", "write a JSON report of the run (outcome, stars, events, watched objects) when it ends",
             static (o, v) => v!.Trim().Length == 0 ? "--report needs a file name" : Set(() => o.report = v)),
+        new("--hint", null, "start the level as a hint replay, tapping each step as soon as its hand shows",
+            static (o, _) => Set(() => o.hint = true)),
+        new("--record-hint", null, "record this run's taps on clickable objects as the level's hint file",
+            static (o, _) => Set(() => o.recordHint = true)),
     };
 
     /// <summary>Words that make the run a tool instead of a game.</summary>
-    private static readonly string[] Commands = Array.Empty<string>();
+    private static readonly string[] Commands = { "check-levels" };
 
     public static string Usage
     {

@@ -21,8 +21,19 @@ public static class Program
             return CommandLine.UsageExitCode;
         }
 
+        if (options.command == "check-levels")
+        {
+            return Douse.Game.Tools.LevelChecker.Command(options, ResourceStore.NextToBinaries().root, Console.Out);
+        }
+
         var logger = new Logger();
-        var setup = new HostSetup(HostSetup.FindGameSetup());
+        IGameSetup setup = new HostSetup(HostSetup.FindGameSetup());
+        if (options.hint)
+        {
+            setup = new Douse.Game.Hints.HintReplaySetup(setup);
+        }
+
+        Douse.Game.Hints.HintHelper.openEdit = options.recordHint;
         if (options.headless)
         {
             using var session = GameSession.Start(options, setup, logger);

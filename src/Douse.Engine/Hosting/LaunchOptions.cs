@@ -33,6 +33,12 @@ public sealed class LaunchOptions
     /// <summary>Where to write the JSON report of the run when it ends.</summary>
     public string? report;
 
+    /// <summary>Start the level as a hint replay whose steps are tapped as soon as their hand shows.</summary>
+    public bool hint;
+
+    /// <summary>Record the taps of this run as the level's hint (the designers' recording mode).</summary>
+    public bool recordHint;
+
     /// <summary>A command word instead of playing (for tools the game adds); null to play.</summary>
     public string? command;
 

@@ -94,22 +94,28 @@ public static class HintFile
     /// </summary>
     public static List<string> RecordingFolders(string assetsRoot)
     {
-        var folders = new List<string> { assetsRoot };
-        for (var dir = Path.GetDirectoryName(assetsRoot); dir is not null; dir = Path.GetDirectoryName(dir))
+        var folders = new List<string> { Path.GetFullPath(assetsRoot) };
+        AddCheckout(folders, Path.GetDirectoryName(folders[0]));
+        AddCheckout(folders, Environment.CurrentDirectory);
+        return folders;
+    }
+
+    // The nearest folder at or above start holding the solution and its assets, once.
+    private static void AddCheckout(List<string> folders, string? start)
+    {
+        for (var dir = start; dir is not null; dir = Path.GetDirectoryName(dir))
         {
             var checkout = Path.Combine(dir, "assets");
             if (File.Exists(Path.Combine(dir, "Douse.sln")) && Directory.Exists(checkout))
             {
-                if (!string.Equals(Path.GetFullPath(checkout), Path.GetFullPath(assetsRoot), StringComparison.Ordinal))
+                if (!folders.Contains(checkout))
                 {
                     folders.Add(checkout);
                 }
 
-                break;
+                return;
             }
         }
-
-        return folders;
     }
 
     public static string Serialize(HintBeanList list) => JsonSerializer.Serialize(list, Write);

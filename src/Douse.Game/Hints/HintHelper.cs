@@ -33,11 +33,14 @@ public sealed class HintHelper : Behaviour
 
     // Steps whose moment has come; more than hintIndex + 1 only when two steps share a moment.
     private int shownSteps;
-    private readonly List<int> tappedTicks = new();
+    private readonly List<LevelTap> tapped = new();
     private bool listsBuilt;
 
-    /// <summary>The level tick (counting only unfrozen ticks) at which each accepted step was tapped.</summary>
-    public IReadOnlyList<int> stepTicks => tappedTicks;
+    /// <summary>
+    /// Each accepted step as a plain scripted tap: the object's path and the level tick, counting
+    /// only unfrozen ticks, at which it was tapped; a run with these taps and no hint repeats it.
+    /// </summary>
+    public IReadOnlyList<LevelTap> tappedSteps => tapped;
 
     /// <summary>Steps of the playback; 0 before it starts or when the level has no usable hint.</summary>
     public int stepCount => hintObj.Count;
@@ -203,7 +206,7 @@ public sealed class HintHelper : Behaviour
             return false;
         }
 
-        tappedTicks.Add((int)MathF.Round(Time.timeSinceLevelLoad / Time.fixedDeltaTime));
+        tapped.Add(LevelTap.OnObject((int)MathF.Round(Time.timeSinceLevelLoad / Time.fixedDeltaTime), PathOf(clickedObj.transform)));
         hintIndex++;
 
         // Two steps recorded at one moment: the second hand is due already, so the game stays frozen.
@@ -254,6 +257,17 @@ public sealed class HintHelper : Behaviour
         {
             PlaceHand();
         }
+    }
+
+    private static string PathOf(Transform t)
+    {
+        var path = t.name;
+        for (var p = t.parent; p != null; p = p.parent)
+        {
+            path = p.name + "/" + path;
+        }
+
+        return path;
     }
 
     private void PlaceHand()
