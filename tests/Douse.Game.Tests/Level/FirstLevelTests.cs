@@ -4,32 +4,9 @@ using Douse.Game.Tools;
 
 namespace Douse.Game.Tests.Level;
 
-/// <summary>The first levels win with their taps file and do not win without a tap.</summary>
+/// <summary>What the first levels teach holds: the order of taps matters where it should.</summary>
 public class FirstLevelTests : LevelTest
 {
-    [Theory]
-    [InlineData("Forest_1")]
-    [InlineData("Forest_2")]
-    [InlineData("Forest_3")]
-    public void WinsWithItsTaps(string scene)
-    {
-        var taps = LevelTapsFile.Parse(File.ReadAllText(Path.Combine(RepoAssets(), "Levels", scene + ".taps.json")), scene);
-        Load(scene, taps.ToArray());
-        Assert.Equal("won", RunUntilOutcome(20f));
-        Assert.Empty(errors);
-    }
-
-    [Theory]
-    [InlineData("Forest_1")]
-    [InlineData("Forest_2")]
-    [InlineData("Forest_3")]
-    public void WithoutATapTheFuseBurnsDownAndHeExplodes(string scene)
-    {
-        Load(scene);
-        Assert.Equal("failed", RunUntilOutcome(30f));
-        Assert.Contains(PlayLog.Instance.events, e => e.kind == "explode");
-    }
-
     [Fact]
     public void TakingTheWrongCrateFirstLosesTheSlabLevel()
     {

@@ -60,6 +60,13 @@ public abstract class LevelTest : IDisposable
         return PlayLog.Instance.outcome;
     }
 
+    /// <summary>The taps file shipped with a level: assets/Levels/&lt;scene&gt;.taps.json.</summary>
+    protected static LevelTap[] TapsOf(string scene)
+    {
+        var file = Path.Combine(RepoAssets(), "Levels", scene + ".taps.json");
+        return LevelTapsFile.Parse(File.ReadAllText(file), file).ToArray();
+    }
+
     protected static string RepoAssets([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "assets"));
 
