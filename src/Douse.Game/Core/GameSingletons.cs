@@ -15,6 +15,7 @@ internal static class GameSingletons
         PrefManager.Reset();
         RemoteConfig.Reset();
         PlayLog.Reset();
+        Douse.Game.Hints.HintHelper.Reset();
         SoundManager.Reset();
         GameController.starCount = 3;
         BaseController.dontDestroyInstance = null;
