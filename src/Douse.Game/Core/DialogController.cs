@@ -141,6 +141,7 @@ public sealed class DialogController : Behaviour
     {
         if (!ReferenceEquals(closed, current))
         {
+            ForgetHidden(closed);
             return;
         }
 
@@ -150,7 +151,7 @@ public sealed class DialogController : Behaviour
             dialogs.RemoveAt(dialogs.Count - 1);
         }
 
-        // Dialogs below that closed or were destroyed meanwhile are not brought back.
+        // A dialog destroyed without closing is not brought back.
         while (dialogs.Count > 0 && (dialogs[^1] == null || dialogs[^1].isClosing))
         {
             dialogs.RemoveAt(dialogs.Count - 1);
@@ -169,6 +170,31 @@ public sealed class DialogController : Behaviour
         }
 
         ShowDialog(top, DialogShow.SHOW_PREVIOUS);
+    }
+
+    /// <summary>
+    /// A dialog below the top closed. It put back the time scale it found, which would run the
+    /// game behind the dialogs still open; the one above it inherits that value instead, so the
+    /// game resumes, as it should, when the last dialog closes.
+    /// </summary>
+    private void ForgetHidden(Dialog closed)
+    {
+        var i = dialogs.IndexOf(closed);
+        if (i < 0)
+        {
+            return;
+        }
+
+        dialogs.RemoveAt(i);
+        if (i < dialogs.Count && closed.showCalled)
+        {
+            dialogs[i].TimeScalePre = closed.TimeScalePre;
+        }
+
+        if (current != null)
+        {
+            Time.timeScale = 0f;
+        }
     }
 
     private void ShowWithoutChange(Dialog dialog, DialogShow option)

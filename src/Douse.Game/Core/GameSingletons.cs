@@ -19,5 +19,8 @@ internal static class GameSingletons
         SoundManager.Reset();
         GameController.starCount = 3;
         BaseController.dontDestroyInstance = null;
+        DialogController.Reset();
+        SceneAnimCoverManager.Reset();
+        AdsManager.Reset();
     }
 }

@@ -56,12 +56,12 @@ public static class DialogLayout
         return b.gameObject;
     }
 
-    /// <summary>A wide nine-sliced button with a label.</summary>
-    public static GameObject WideButton(string name, Transform parent, string colour, string label, Vector2 at, Vector2 size)
+    /// <summary>A wide nine-sliced button with a label, moved right when an icon sits at its left.</summary>
+    public static GameObject WideButton(string name, Transform parent, string colour, string label, Vector2 at, Vector2 size, bool iconRoom = true)
     {
         var b = Ui.Button(name, parent, "Sprites/UI/btn_wide_" + colour, Ui.Center, at, size);
         b.gameObject.AddComponent<ButtonSound>();
-        Ui.ShadowedText("Label", b.transform, label, 38, Ui.Center, new Vector2(20f, 6f), new Vector2(size.x - 60f, size.y - 20f), Color.white);
+        Ui.ShadowedText("Label", b.transform, label, 38, Ui.Center, new Vector2(iconRoom ? 20f : 0f, 6f), new Vector2(size.x - 60f, size.y - 20f), Color.white);
         return b.gameObject;
     }
 

@@ -13,7 +13,7 @@ public static class FreePrize
         var badge = DialogLayout.Picture("VideoBadge", button.transform, "Sprites/UI/btn_video", new Vector2(182f, 44f), 76f).gameObject;
         badge.SetActive(false);
 
-        var hand = DialogLayout.Picture("Hand", parent, "Sprites/UI/hand", at + new Vector2(150f, -86f), 120f).gameObject;
+        var hand = DialogLayout.Picture("Hand", parent, "Sprites/UI/hand", at + new Vector2(120f, -62f), 96f).gameObject;
         hand.SetActive(false);
         return (button, badge, video, hand);
     }

@@ -15,8 +15,8 @@ public static class WinDialogPrefab
         stars[2] = Star(content, 2, new Vector2(180f, 225f), 130f, -14f);
         win.stars = stars;
 
-        DialogLayout.Picture("StarIcon", content, "Sprites/UI/star_small_on", new Vector2(-62f, 118f), 44f);
-        win.starCountTxt = DialogLayout.Label("StarCount", content, "0/0", 38, new Vector2(24f, 116f), new Vector2(160f, 50f), DialogLayout.Ink);
+        DialogLayout.Picture("StarIcon", content, "Sprites/UI/star_small_on", new Vector2(-72f, 118f), 44f);
+        win.starCountTxt = DialogLayout.Label("StarCount", content, "0/0", 38, new Vector2(34f, 116f), new Vector2(160f, 50f), DialogLayout.Ink);
         win.starCountTxt.alignment = Engine.UI.TextAnchor.MiddleLeft;
 
         var prize = FreePrize.Build(content, new Vector2(0f, 0f));
@@ -26,13 +26,13 @@ public static class WinDialogPrefab
         win.hand = prize.hand;
 
         var effects = new GameObject[2];
-        effects[0] = DialogLayout.Picture("Glow", content, "Sprites/Effects/particle_soft", new Vector2(-180f, -170f), 220f).gameObject;
-        effects[1] = DialogLayout.Picture("Sparkle", content, "Sprites/Effects/sparkle", new Vector2(-180f, -170f), 210f).gameObject;
+        effects[0] = DialogLayout.Picture("Glow", content, "Sprites/Effects/particle_soft", new Vector2(-180f, -185f), 220f).gameObject;
+        effects[1] = DialogLayout.Picture("Sparkle", content, "Sprites/Effects/sparkle", new Vector2(-180f, -185f), 210f).gameObject;
         win.manEffects = effects;
         win.manBtn = SkinButton("ManButton", content, "Man/man0/shortcut");
         win.promoteBtn = SkinButton("PromoteButton", content, "Man/man8/shortcut");
         win.promoteBtn.SetActive(false);
-        win.timeGold = CoinSlot(content, new Vector2(180f, -170f));
+        win.timeGold = CoinSlot(content, new Vector2(185f, -185f));
 
         const float row = -330f;
         win.homeBtn = DialogLayout.IconButton("HomeButton", content, "btn_home", new Vector2(-215f, row), 116f);
@@ -54,7 +54,7 @@ public static class WinDialogPrefab
 
     private static GameObject SkinButton(string name, Transform parent, string sprite)
     {
-        var b = Ui.Button(name, parent, sprite, Ui.Center, new Vector2(-180f, -170f), new Vector2(150f, 150f));
+        var b = Ui.Button(name, parent, sprite, Ui.Center, new Vector2(-180f, -185f), new Vector2(150f, 150f));
         b.gameObject.AddComponent<ButtonSound>();
         var open = b.gameObject.AddComponent<ButtonOpenDialog>();
         open.type = DialogType.charactor;

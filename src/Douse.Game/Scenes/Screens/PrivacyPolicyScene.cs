@@ -19,15 +19,15 @@ public static class PrivacyPolicyScene
         var panel = Ui.Stretch("PrivacyPolicy", canvas).transform;
         panel.gameObject.AddComponent<Image>().color = new Color(0.02f, 0.04f, 0.1f, 0.55f);
         var size = new Vector2(620f, 700f);
-        var card = Ui.Image("Panel", panel, "Sprites/UI/panel", Ui.Center, new Vector2(0f, -60f), size);
+        var card = Ui.Image("Panel", panel, "Sprites/UI/panel", Ui.Center, new Vector2(0f, -110f), size);
         var ribbon = Ui.Image("Ribbon", card.transform, "Sprites/UI/panel_header", Ui.Center, new Vector2(0f, size.y / 2f - 10f), new Vector2(size.x + 40f, 130f));
         ribbon.raycastTarget = false;
         Ui.ShadowedText("Title", ribbon.transform, "Privacy", 46, Ui.Center, new Vector2(0f, 10f), new Vector2(500f, 70f), Color.white);
         var text = DialogLayout.Label("Body", card.transform, Body, 32, new Vector2(0f, 90f), new Vector2(520f, 330f), DialogLayout.Ink);
         text.lineSpacing = 1.15f;
 
-        var view = DialogLayout.WideButton("ViewPolicy", card.transform, "blue", "Read policy", new Vector2(0f, -140f), new Vector2(420f, 110f));
-        var accept = DialogLayout.WideButton("Accept", card.transform, "green", "Accept", new Vector2(0f, -265f), new Vector2(420f, 116f));
+        var view = DialogLayout.WideButton("ViewPolicy", card.transform, "blue", "Read policy", new Vector2(0f, -140f), new Vector2(420f, 110f), iconRoom: false);
+        var accept = DialogLayout.WideButton("Accept", card.transform, "green", "Accept", new Vector2(0f, -265f), new Vector2(420f, 116f), iconRoom: false);
         panel.gameObject.SetActive(false);
 
         var manager = new GameObject("PrivacyPolicyManager").AddComponent<PrivacyPolicyManager>();

@@ -19,7 +19,7 @@ public static class ScreenLayout
         // The strips are twice the screen wide; centred, the middle of each shows.
         Ui.Image("Far", canvas.transform, "Sprites/Backgrounds/Forest/far", Ui.Bottom, new Vector2(0f, 330f), new Vector2(1440f, 600f)).raycastTarget = false;
         Ui.Image("Near", canvas.transform, "Sprites/Backgrounds/Forest/near", Ui.Bottom, new Vector2(0f, 200f), new Vector2(1440f, 600f)).raycastTarget = false;
-        Ui.Image("Title", canvas.transform, "Sprites/UI/title", Ui.Top, new Vector2(0f, -230f), new Vector2(560f, 227f)).raycastTarget = false;
+        Ui.Image("Title", canvas.transform, "Sprites/UI/title", Ui.Top, new Vector2(0f, -170f), new Vector2(480f, 195f)).raycastTarget = false;
         return canvas.transform;
     }
 }
