@@ -1,0 +1,70 @@
+namespace Douse.Game.Progression;
+
+/// <summary>
+/// After a win with fewer than three stars: a rewarded video turns the result into three stars;
+/// skipping goes on to the ordinary win dialog with the stars earned.
+/// </summary>
+public sealed class DialogCollectStar : Dialog
+{
+    private const float WinDialogDelay = 0.05f; // seconds of real time
+
+    /// <summary>The first <see cref="GameController.starCount"/> are shown.</summary>
+    public GameObject?[] stars = Array.Empty<GameObject?>();
+
+    public GameObject? skip;
+
+    public GameObject? video;
+
+    private bool skipped;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        MessageManager.instance.Subscribe(MessageManager.Event.ADS_COLLECT_STARS, onRewardVideoComplete);
+        DialogStarUnlockTip.Wire(skip, onSkip);
+        DialogStarUnlockTip.Wire(video, ShowRewardedAd);
+    }
+
+    protected override void OnDestroy() =>
+        MessageManager.instance.Unsubscribe(MessageManager.Event.ADS_COLLECT_STARS, onRewardVideoComplete);
+
+    protected override void Start()
+    {
+        base.Start();
+        for (var i = 0; i < stars.Length; i++)
+        {
+            stars[i]?.SetActive(i < GameController.starCount);
+        }
+    }
+
+    public void onSkip()
+    {
+        // A second press (or a video ending after a skip) must not open a second win dialog.
+        if (skipped)
+        {
+            return;
+        }
+
+        skipped = true;
+        Close();
+        Debug.Log("On Skip called");
+        Delay.Call(WinDialogDelay, OpenWin, realTime: true);
+    }
+
+    public void ShowRewardedAd() => RewardedAd.Show(onRewardVideoComplete);
+
+    public void onRewardVideoComplete()
+    {
+        if (skipped)
+        {
+            return;
+        }
+
+        PrefManager.setCollectStarShowCount(3);
+        GameController.starCount = 3;
+        onSkip();
+    }
+
+    private static void OpenWin() =>
+        DialogController.instance?.ShowDialog(DialogType.win, DialogShow.REPLACE_CURRENT, string.Empty);
+}

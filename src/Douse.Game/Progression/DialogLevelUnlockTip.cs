@@ -1,0 +1,13 @@
+namespace Douse.Game.Progression;
+
+/// <summary>Explains that a locked level opens once the one before it is won.</summary>
+public sealed class DialogLevelUnlockTip : Dialog
+{
+    public GameObject? gotIt;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        DialogStarUnlockTip.Wire(gotIt, Close);
+    }
+}

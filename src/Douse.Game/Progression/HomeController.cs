@@ -1,0 +1,67 @@
+namespace Douse.Game.Progression;
+
+/// <summary>
+/// The home screen: play on where the player left off, the section list, the coin shop and the
+/// promoted-skin offer; on start it opens the daily reward when one is due.
+/// </summary>
+public sealed class HomeController : BaseController
+{
+    public const string FailCounterKey = "Failcounter";
+    public const string SectionScene = "Section";
+
+    private const float DailyRewardDelay = 0.2f; // seconds of real time
+
+    /// <summary>Button of the promoted-skin offer; hidden unless the offer runs.</summary>
+    public GameObject? promoteMan;
+
+    /// <summary>The analytics service has been started in this process.</summary>
+    public static bool GA_initialize;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        MessageManager.instance.Subscribe(MessageManager.Event.MAN_PROMOTE_COIN_UNLOCK, onRewardVideoComplete);
+        if (!PlayerPrefs.HasKey(FailCounterKey))
+        {
+            PlayerPrefs.SetInt(FailCounterKey, 0);
+        }
+
+        // There is no analytics service on the desktop; the flag still marks the process as started.
+        GA_initialize = true;
+    }
+
+    protected override void Start()
+    {
+        PrefManager.setManPromoteBeginTime();
+        if (isDailyRewardDue())
+        {
+            Delay.Call(DailyRewardDelay, OpenDailyReward, this, realTime: true);
+        }
+
+        promoteMan?.SetActive(PrefManager.getManPromoteShowCount() > 0 && isHaveManPromote());
+    }
+
+    protected override void OnDestroy() =>
+        MessageManager.instance.Unsubscribe(MessageManager.Event.MAN_PROMOTE_COIN_UNLOCK, onRewardVideoComplete);
+
+    public void onPlay() => LevelManager.continueGamePlay();
+
+    public void onLevel() => SceneAnimCoverManager.Load(SectionScene);
+
+    public void onCoinClick() => DialogController.instance?.ShowDialog(DialogType.shop, DialogShow.OVER_CURRENT, "click");
+
+    public void ShowRewardedAd() => RewardedAd.Show(onRewardVideoComplete);
+
+    public void onRewardVideoComplete() => promoteMan?.SetActive(false);
+
+    /// <summary>Tests start in a process that has not started analytics.</summary>
+    internal static void Reset() => GA_initialize = false;
+
+    private static void OpenDailyReward() =>
+        DialogController.instance?.ShowDialog(DialogType.dailyReward, DialogShow.OVER_CURRENT, string.Empty);
+
+    // The daily reward and the skin promotion have not landed yet: neither is ever due.
+    private static bool isDailyRewardDue() => false;
+
+    private static bool isHaveManPromote() => false;
+}

@@ -1,0 +1,45 @@
+using Douse.Engine.UI;
+
+namespace Douse.Game.Scenes;
+
+/// <summary>The home screen: the title over the forest, Play, the section list, coins and settings.</summary>
+public static class HomeScene
+{
+    public const string Name = "Home";
+
+    public static void Build()
+    {
+        var canvas = MenuLayout.Backdrop("Canvas", "Forest");
+        var controller = new GameObject("HomeController").AddComponent<HomeController>();
+        controller.DontDestroy = Prefabs.Get(PersistentRootPrefab.Name);
+
+        Ui.Image("Title", canvas, "Sprites/UI/title", Ui.Top, new Vector2(0f, -300f), new Vector2(600f, 244f)).raycastTarget = false;
+
+        var glow = Ui.Image("Glow", canvas, "Sprites/Effects/particle_soft", Ui.Center, new Vector2(0f, -10f), new Vector2(420f, 420f));
+        glow.raycastTarget = false;
+        glow.color = new Color(1f, 0.95f, 0.7f, 0.8f);
+        var play = MenuLayout.IconButton("Play", canvas, "btn_play", Ui.Center, new Vector2(0f, -10f), 260f, controller.onPlay);
+        Tween.Scale(play.transform, new Vector3(1.06f, 1.06f, 1f), 0.7f).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetRealTime();
+        Ui.ShadowedText("PlayLabel", canvas, "PLAY", 60, Ui.Center, new Vector2(0f, -180f), new Vector2(320f, 80f), Color.white);
+
+        var sections = DialogLayout.WideButton("Sections", canvas, "blue", "Sections", new Vector2(0f, -320f), new Vector2(400f, 116f));
+        sections.GetComponent<Button>()!.onClick.AddListener(controller.onLevel);
+        Ui.Image("Icon", sections.transform, "Sprites/UI/btn_levels", Ui.Center, new Vector2(-150f, 6f), new Vector2(84f, 84f)).raycastTarget = false;
+
+        var coins = MenuLayout.Coins(canvas);
+        var coinButton = coins.AddComponent<Button>();
+        coinButton.onClick.AddListener(controller.onCoinClick);
+        coins.GetComponent<Image>()!.raycastTarget = true;
+
+        MenuLayout.IconButton("Settings", canvas, "btn_settings", Ui.TopLeft, new Vector2(80f, -70f), 110f, OpenSettings);
+
+        var promote = MenuLayout.IconButton("PromoteMan", canvas, "btn_video", Ui.BottomRight, new Vector2(-100f, 110f), 130f, controller.ShowRewardedAd);
+        Ui.Image("Skin", promote.transform, "Man/man1/shortcut", Ui.Center, new Vector2(-40f, 40f), new Vector2(80f, 80f)).raycastTarget = false;
+        promote.gameObject.SetActive(false);
+        controller.promoteMan = promote.gameObject;
+
+        MenuLayout.Dialogs();
+    }
+
+    private static void OpenSettings() => DialogController.instance?.ShowDialog(DialogType.setting, DialogShow.OVER_CURRENT, "click");
+}
