@@ -25,6 +25,9 @@ public sealed class GameSetup : IGameSetup
         runtime.AddSceneSource(levels);
         SceneManager.sceneLoaded += scene => PlayLog.Note("scene", scene.name);
         ApplyLevelOptions(runtime, options, levels);
+
+        // Last: the menu screens take over any scene of the same name registered above.
+        MenuScenes.Register(runtime);
     }
 
     /// <summary>The designer's options: a level file to open, scripted taps, a report at the end.</summary>
