@@ -12,6 +12,7 @@ internal static class GameSingletons
     {
         LevelManager.Reset();
         MessageManager.Reset();
+        LocalizationManager.Reset();
         PrefManager.Reset();
         RemoteConfig.Reset();
         PlayLog.Reset();
