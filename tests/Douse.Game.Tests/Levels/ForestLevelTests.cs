@@ -1,0 +1,88 @@
+using System.Text.Json;
+using Douse.Engine;
+using Douse.Game.Level;
+using Douse.Game.Tests.Support;
+using Douse.Game.Tools;
+
+namespace Douse.Game.Tests.Levels;
+
+/// <summary>
+/// Every Forest level is won by its taps file inside the three-star band with room to spare, and
+/// stays won when a player's taps come a few ticks early or late. (Winning at all, and losing
+/// without a tap, is the shipped-level table's.)
+/// </summary>
+public class ForestLevelTests : LevelTest
+{
+    // The fuse's three-star band must outlast the scripted win by this much.
+    private const float Margin = 2f;
+
+    public static TheoryData<string> Levels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var n in ForestLine())
+        {
+            data.Add("Forest_" + n);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void WinsWithItsTapsWithThreeStarsAndTimeToSpare(string scene)
+    {
+        Load(scene, TapsOf(scene));
+        Assert.Equal("won", RunUntilOutcome(40f));
+        Assert.Equal(3, GameController.starCount);
+        var used = EngineObject.FindObjectOfType<GameController>()!.timeUsed;
+        var band = EngineObject.FindObjectOfType<TimeLimit>()!.Time3;
+        Assert.True(used <= band - Margin, $"{scene} won at {used:F2} s of fuse; the three-star band ends at {band:F2} s.");
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TapsAFewTicksEarlyOrLateStillWin(string scene)
+    {
+        var taps = TapsOf(scene);
+        var wins = new List<int>();
+        for (var shift = -3; shift <= 3; shift++)
+        {
+            // A fresh game for each attempt, as a player's retry would not inherit this run's state.
+            using var attempt = new Attempt();
+            if (attempt.Play(scene, Array.ConvertAll(taps, t => t with { tick = Math.Max(1, t.tick + shift) })) == "won")
+            {
+                wins.Add(shift);
+            }
+        }
+
+        Assert.True(wins.Count >= 5, $"{scene} won only with the taps shifted by [{string.Join(", ", wins)}] ticks.");
+    }
+
+    [Fact]
+    public void TheSectionPlaysEveryForestLevelFileOnceInNumberOrder()
+    {
+        var files = Directory.GetFiles(Path.Combine(RepoAssets(), "Levels"), "Forest_*.json")
+            .Select(f => Path.GetFileName(f)!)
+            .Where(f => !f.EndsWith(".taps.json", StringComparison.Ordinal))
+            .Select(f => int.Parse(f["Forest_".Length..^".json".Length]))
+            .Order();
+        Assert.Equal(files, ForestLine());
+    }
+
+    private static List<int> ForestLine()
+    {
+        var line = File.ReadAllLines(Path.Combine(RepoAssets(), "LevelConfig", "sectionConfig.txt"))
+            .Single(l => l.Contains("\"name\":\"Forest\"", StringComparison.Ordinal));
+        return JsonDocument.Parse(line).RootElement.GetProperty("sceneName").EnumerateArray().Select(e => e.GetInt32()).ToList();
+    }
+
+    private sealed class Attempt : LevelTest
+    {
+        public string? Play(string scene, LevelTap[] taps)
+        {
+            Load(scene, taps);
+            return RunUntilOutcome(40f);
+        }
+    }
+}
