@@ -95,7 +95,7 @@ public sealed class GameController : BaseController
         var total = timeLimitTotal;
         if (timeLeft != null)
         {
-            timeLeft.text = LocalizationManager.Instance.getLocalizeStringFormat("time", (int)MathF.Ceiling(total - used));
+            timeLeft.SetLocalizedText(LocalizationManager.Instance.getLocalizeStringFormat("time", (int)MathF.Ceiling(total - used)));
         }
 
         var (grade, fill) = Grade(used, t1, t2, t3);

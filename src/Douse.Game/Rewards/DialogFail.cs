@@ -24,7 +24,7 @@ public sealed class DialogFail : ResultDialog
         base.Start();
         if (title != null)
         {
-            title.text = LevelTitle();
+            title.SetLocalizedText(LevelTitle());
         }
 
         ShowStarCount();

@@ -33,7 +33,7 @@ public sealed class DialogPause : LevelDialog
         base.Start();
         if (title != null)
         {
-            title.text = LevelTitle();
+            title.SetLocalizedText(LevelTitle());
         }
 
         RefreshSound();

@@ -134,7 +134,7 @@ public sealed class DialogWin : ResultDialog
     {
         if (title != null)
         {
-            title.text = LevelTitle();
+            title.SetLocalizedText(LevelTitle());
         }
 
         ShowPrizeMode();

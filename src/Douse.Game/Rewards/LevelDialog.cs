@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Douse.Engine.UI;
 
 namespace Douse.Game.Rewards;
@@ -22,10 +21,7 @@ public abstract class LevelDialog : Dialog
     public static string LevelTitle()
     {
         var number = LevelManager.getLevelCountBeforeSection(LevelManager.sectionIndex) + LevelManager.levelIndex + 1;
-        var text = LocalizationManager.Instance.getLocalizeStringFormat("LEVEL_dialog_title", number);
-
-        // A language without the title's wording gives the bare number; say what it counts.
-        return text == number.ToString(CultureInfo.InvariantCulture) ? "Level " + text : text;
+        return LocalizationManager.Instance.getLocalizeStringFormat("LEVEL_dialog_title", number);
     }
 
     protected override void Awake()
