@@ -16,9 +16,7 @@ public static class DialogPrefabs
         var table = new Dialog?[Enum.GetValues<DialogType>().Length];
         var win = Template(WinDialogPrefab.Name);
         table[(int)DialogType.win] = win;
-
-        // Until star collection has its own dialog, a win with fewer stars is shown as a win.
-        table[(int)DialogType.collectStar] = win;
+        table[(int)DialogType.collectStar] = Template(MenuDialogPrefabs.CollectStar);
         table[(int)DialogType.lose] = Template(FailDialogPrefab.Name);
         table[(int)DialogType.pause] = Template(PauseDialogPrefab.Name);
         return table;
