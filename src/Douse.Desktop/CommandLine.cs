@@ -30,6 +30,8 @@ internal static class CommandLine
                 ? Set(() => o.seconds = s) : $"--seconds needs a number above 0, not '{v}'"),
         new("--screenshot", "PATH", "save the last drawn frame (720 x 1280) as a PNG when the run ends",
             static (o, v) => v!.Trim().Length == 0 ? "--screenshot needs a file name" : Set(() => o.screenshot = v)),
+        new("--thumbnail", "PATH", "save the first frame without the HUD as a small PNG (240 x 427) and stop",
+            static (o, v) => v!.Trim().Length == 0 ? "--thumbnail needs a file name" : Set(() => o.thumbnail = v)),
         new("--tap", "X,Y@T", "tap frame pixel X,Y (from the top-left) at tick T (1 = first); repeatable",
             static (o, v) => Tap(v!, o)),
         new("--level-file", "PATH", "play the level file PATH (its scene is named after the file)",
@@ -141,9 +143,9 @@ internal static class CommandLine
             return "give --ticks or --seconds, not both";
         }
 
-        if (o.headless && o.screenshot is not null)
+        if (o.headless && (o.screenshot is not null || o.thumbnail is not null))
         {
-            return "--screenshot needs a window; leave out --headless";
+            return "--screenshot and --thumbnail need a window; leave out --headless";
         }
 
         return null;

@@ -99,7 +99,9 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         var bb = GraphicsDevice.PresentationParameters;
         input.Poll(InputService.Of(session.runtime), Letterbox.For(bb.BackBufferWidth, bb.BackBufferHeight), IsActive);
         session.Step();
-        finishing = session.finished;
+
+        // a thumbnail is the level as it opens: one tick, then out
+        finishing = session.finished || options.thumbnail is not null;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -115,6 +117,15 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         {
             renderer.DrawToFrame(session.runtime);
             if (!Screenshot.Save(renderer.frame, path))
+            {
+                exitCode = 1;
+            }
+        }
+
+        if (finishing && options.thumbnail is { } thumb)
+        {
+            renderer.DrawToFrame(session.runtime, overlays: false);
+            if (!Screenshot.Save(renderer.frame, thumb, Screenshot.ThumbnailWidth, Screenshot.ThumbnailHeight))
             {
                 exitCode = 1;
             }

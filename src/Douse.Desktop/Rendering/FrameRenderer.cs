@@ -44,12 +44,12 @@ internal sealed class FrameRenderer : IDisposable
         Render(runtime, viewport, backgroundQuad: bars);
     }
 
-    /// <summary>Draws into <see cref="frame"/> at its full size.</summary>
-    public void DrawToFrame(Runtime runtime)
+    /// <summary>Draws into <see cref="frame"/> at its full size; without <paramref name="overlays"/> only the cameras' view (no HUD).</summary>
+    public void DrawToFrame(Runtime runtime, bool overlays = true)
     {
         device.SetRenderTarget(frame);
         device.Clear(Background(runtime));
-        Render(runtime, new Microsoft.Xna.Framework.Rectangle(0, 0, Letterbox.FrameWidth, Letterbox.FrameHeight), backgroundQuad: false);
+        Render(runtime, new Microsoft.Xna.Framework.Rectangle(0, 0, Letterbox.FrameWidth, Letterbox.FrameHeight), backgroundQuad: false, overlays);
         device.SetRenderTarget(null);
     }
 
@@ -69,7 +69,7 @@ internal sealed class FrameRenderer : IDisposable
         return new XnaColor(bg.r, bg.g, bg.b, 1f);
     }
 
-    private void Render(Runtime runtime, Microsoft.Xna.Framework.Rectangle viewport, bool backgroundQuad)
+    private void Render(Runtime runtime, Microsoft.Xna.Framework.Rectangle viewport, bool backgroundQuad, bool overlays = true)
     {
         var list = RenderService.Of(runtime).drawList;
         batch.Begin(viewport);
@@ -108,9 +108,12 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
 
-        foreach (var canvas in list.overlays)
+        if (overlays)
         {
-            DrawCanvas(canvas);
+            foreach (var canvas in list.overlays)
+            {
+                DrawCanvas(canvas);
+            }
         }
 
         batch.Clip(null);

@@ -19,6 +19,9 @@ public sealed class LaunchOptions
     /// <summary>PNG of the last drawn frame, written when the run ends (window mode).</summary>
     public string? screenshot;
 
+    /// <summary>Small PNG of the first drawn frame without the overlay canvases (the level-list picture); the run then ends.</summary>
+    public string? thumbnail;
+
     public readonly List<ScriptedTap> taps = new();
 
     /// <summary>A level file to play (its scene is named after the file).</summary>
