@@ -22,9 +22,11 @@ public static class UnicodeToKrutidev
         "‘", "’", "“", "”", "(", ")", "{", "}", "=", "।", "॥", "?", "-", "॰", ",", ".",
         "०", "१", "२", "३", "४", "५", "६", "७", "८", "९",
 
-        // nukta letters, precomposed and as letter + nukta, half forms first
-        "फ़्", "फ़्", "ज़्", "ज़्", "क़्", "क़्", "ख़्", "ख़्", "ग़्", "ग़्",
-        "क़", "ख़", "ग़", "ज़", "ड़", "ढ़", "फ़", "य़", "ऱ", "ऩ", "ऴ",
+        // nukta letters: half forms precomposed and as letter + nukta, then the precomposed
+        // full forms (a letter + nukta needs no row: the letter and the "+" of the nukta follow)
+        "\u095E\u094D", "\u092B\u093C\u094D", "\u095B\u094D", "\u091C\u093C\u094D", "\u0958\u094D",
+        "\u0915\u093C\u094D", "\u0959\u094D", "\u0916\u093C\u094D", "\u095A\u094D", "\u0917\u093C\u094D",
+        "\u0958", "\u0959", "\u095A", "\u095B", "\u095C", "\u095D", "\u095E", "\u095F", "\u0931", "\u0929", "\u0934",
 
         // ligatures and conjuncts
         "त्त्", "त्त", "क्त", "दृ", "कृ", "ह्न", "ह्य", "हृ", "ह्म", "ह्र", "ह्", "द्द", "द्ध",
