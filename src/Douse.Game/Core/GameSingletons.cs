@@ -23,5 +23,6 @@ internal static class GameSingletons
         DialogController.Reset();
         SceneAnimCoverManager.Reset();
         AdsManager.Reset();
+        HomeController.Reset();
     }
 }
