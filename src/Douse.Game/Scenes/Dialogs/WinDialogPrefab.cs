@@ -26,13 +26,13 @@ public static class WinDialogPrefab
         win.hand = prize.hand;
 
         var effects = new GameObject[2];
-        effects[0] = DialogLayout.Picture("Glow", content, "Sprites/Effects/particle_soft", new Vector2(-180f, -185f), 220f).gameObject;
-        effects[1] = DialogLayout.Picture("Sparkle", content, "Sprites/Effects/sparkle", new Vector2(-180f, -185f), 210f).gameObject;
+        effects[0] = DialogLayout.Picture("Glow", content, "Sprites/Effects/particle_soft", new Vector2(-180f, -165f), 220f).gameObject;
+        effects[1] = DialogLayout.Picture("Sparkle", content, "Sprites/Effects/sparkle", new Vector2(-180f, -165f), 210f).gameObject;
         win.manEffects = effects;
         win.manBtn = SkinButton("ManButton", content, "Man/man0/shortcut");
         win.promoteBtn = SkinButton("PromoteButton", content, "Man/man8/shortcut");
         win.promoteBtn.SetActive(false);
-        win.timeGold = CoinSlot(content, new Vector2(185f, -185f));
+        win.timeGold = CoinSlot(content, new Vector2(185f, -160f));
 
         const float row = -330f;
         win.homeBtn = DialogLayout.IconButton("HomeButton", content, "btn_home", new Vector2(-215f, row), 116f);
@@ -54,7 +54,7 @@ public static class WinDialogPrefab
 
     private static GameObject SkinButton(string name, Transform parent, string sprite)
     {
-        var b = Ui.Button(name, parent, sprite, Ui.Center, new Vector2(-180f, -185f), new Vector2(150f, 150f));
+        var b = Ui.Button(name, parent, sprite, Ui.Center, new Vector2(-180f, -165f), new Vector2(150f, 150f));
         b.gameObject.AddComponent<ButtonSound>();
         var open = b.gameObject.AddComponent<ButtonOpenDialog>();
         open.type = DialogType.charactor;
@@ -69,7 +69,7 @@ public static class WinDialogPrefab
         var slot = Ui.Rect("TimeGold", parent, Ui.Center, at, new Vector2(170f, 170f)).transform;
         DialogLayout.Picture("Pile", slot, "Sprites/Effects/coin_burst", new Vector2(0f, 18f), 150f);
         DialogLayout.Picture("Coin", slot, "Sprites/UI/coin", new Vector2(0f, 18f), 96f);
-        var balance = DialogLayout.Label("Balance", slot, PrefManager.getCoin().ToString(System.Globalization.CultureInfo.InvariantCulture), 34, new Vector2(0f, -62f), new Vector2(170f, 44f), DialogLayout.Ink);
+        var balance = DialogLayout.Label("Balance", slot, PrefManager.getCoin().ToString(System.Globalization.CultureInfo.InvariantCulture), 34, new Vector2(0f, -58f), new Vector2(170f, 44f), DialogLayout.Ink);
         balance.gameObject.AddComponent<CoinBalanceLabel>();
         return slot.gameObject;
     }
