@@ -28,6 +28,7 @@ public class SceneFlowTests : LevelTest
         rt.LoadSceneNow("PrivacyPolicy");
         Ticks(1);
         Assert.Equal(asks, GameObject.Find("Canvas/PrivacyPolicy") is not null);
+        Assert.Equal(!asks, SoundManager.Instance.bgAudioSource!.isPlaying);
         Seconds(1f);
         Assert.Equal(asks ? "PrivacyPolicy" : "Home", rt.activeScene.name);
     }
