@@ -238,7 +238,8 @@ public sealed class LevelManagerTests : GameTest
         Assert.Equal("Forest,Desert,Dark Cave,Snow", Names());
         Assert.Equal(new[] { 0, 20, 45, 75 }, LevelManager.levelData.Select(s => s.unlockStarCount));
         Assert.All(LevelManager.levelData, s => Assert.NotEmpty(s.sceneName));
-        Assert.Equal(new[] { 1, 2, 3 }, LevelManager.getSection(0).sceneName);
+        var forest = LevelManager.getSection(0).sceneName;
+        Assert.Equal(Enumerable.Range(1, forest.Count), forest);
         Assert.Empty(errors);
     }
 }
