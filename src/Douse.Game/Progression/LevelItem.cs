@@ -57,7 +57,11 @@ public sealed class LevelItem : Behaviour
         if (shortCut != null && levelIndex < s.sceneName.Count)
         {
             var own = ThumbnailPrefix + s.name + "/" + Number(s.sceneName[levelIndex]);
-            shortCut.sprite = Resources.LoadSprite(own) ?? Resources.LoadSprite(fallbackPicturePrefix + s.name);
+            var picture = Resources.LoadSprite(own);
+
+            // level pictures are portrait like the screen; squashing them into the cell's slot distorts the level
+            shortCut.preserveAspect = picture is not null;
+            shortCut.sprite = picture ?? Resources.LoadSprite(fallbackPicturePrefix + s.name);
         }
     }
 
