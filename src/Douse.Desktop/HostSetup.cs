@@ -1,21 +1,14 @@
-using System.Reflection;
 using Douse.Engine;
 
 namespace Douse.Desktop;
 
 /// <summary>
-/// The desktop's part of setting up a run around the game's own: the diagnostic scene is always
-/// there, and a plain "PrivacyPolicy" stands in while the game registers none.
+/// The desktop's part of setting up a run around the game's own: the diagnostic scene, the
+/// device's language and the browser.
 /// </summary>
-internal sealed class HostSetup : IGameSetup
+internal sealed class HostSetup(IGameSetup game) : IGameSetup
 {
-    public const string PlaceholderScene = "PrivacyPolicy";
-
-    private readonly IGameSetup? game;
-
-    public HostSetup(IGameSetup? game) => this.game = game;
-
-    public string startScene => game?.startScene ?? PlaceholderScene;
+    public string startScene => game.startScene;
 
     public void Configure(Runtime runtime, LaunchOptions options)
     {
@@ -26,11 +19,7 @@ internal sealed class HostSetup : IGameSetup
             runtime.openUrl = OpenInBrowser;
         }
 
-        game?.Configure(runtime, options);
-        if (!runtime.sceneBuilders.Has(PlaceholderScene))
-        {
-            runtime.sceneBuilders.Register(PlaceholderScene, PlaceholderSceneBuilder.Build);
-        }
+        game.Configure(runtime, options);
     }
 
     /// <summary>
@@ -55,37 +44,5 @@ internal sealed class HostSetup : IGameSetup
         {
             Debug.LogError($"The browser could not be started for {uri.AbsoluteUri} ({e.Message}).");
         }
-    }
-
-    /// <summary>The game's set-up: the one public <see cref="IGameSetup"/> with a parameterless constructor in Douse.Game, if any.</summary>
-    public static IGameSetup? FindGameSetup()
-    {
-        Assembly assembly;
-        try
-        {
-            assembly = Assembly.Load("Douse.Game");
-        }
-        catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
-        {
-            Debug.LogError($"The game assembly could not be loaded ({e.Message}); only the desktop's own scenes exist.");
-            return null;
-        }
-
-        Type? found = null;
-        foreach (var t in assembly.GetExportedTypes())
-        {
-            if (t.IsClass && !t.IsAbstract && typeof(IGameSetup).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
-            {
-                if (found is not null)
-                {
-                    Debug.LogWarning($"Two game set-ups ({found.FullName}, {t.FullName}); using the first.");
-                    break;
-                }
-
-                found = t;
-            }
-        }
-
-        return found is null ? null : (IGameSetup)Activator.CreateInstance(found)!;
     }
 }

@@ -27,7 +27,7 @@ public static class Program
         }
 
         var logger = new Logger();
-        IGameSetup setup = new HostSetup(HostSetup.FindGameSetup());
+        IGameSetup setup = new HostSetup(new Douse.Game.GameSetup());
         if (options.hint)
         {
             setup = new Douse.Game.Hints.HintReplaySetup(setup);

@@ -40,7 +40,7 @@ public class CommandLineTests
     [InlineData("--ticks 2.5", "whole number")]
     [InlineData("--seconds -1", "above 0")]
     [InlineData("--ticks 5 --seconds 1", "not both")]
-    [InlineData("--headless --screenshot a.png", "needs a window")]
+    [InlineData("--headless --screenshot a.png", "need a window")]
     [InlineData("--headless=yes", "takes no value")]
     [InlineData("--scene ../../etc/passwd", "only letters")]
     [InlineData("--tap 10,10", "X,Y@T")]

@@ -19,7 +19,7 @@ public class HeadlessRunTests : IDisposable
     {
         var options = CommandLine.Parse([.. args, "--headless", "--data-dir", data], out var error)!;
         Assert.Null(error);
-        return GameSession.Start(options, new HostSetup(null), new Logger { writeToStandardError = false, record = true });
+        return GameSession.Start(options, new HostSetup(new Douse.Game.GameSetup()), new Logger { writeToStandardError = false, record = true });
     }
 
     [Fact]
@@ -38,11 +38,11 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_game_the_run_starts_in_a_placeholder_first_scene()
+    public void Without_a_scene_the_run_starts_at_the_consent_screen()
     {
         using var session = Start("--ticks", "1");
         HeadlessHost.Run(session);
-        Assert.Equal(HostSetup.PlaceholderScene, SceneManager.GetActiveScene().name);
+        Assert.Equal("PrivacyPolicy", SceneManager.GetActiveScene().name);
     }
 
     [Fact]
