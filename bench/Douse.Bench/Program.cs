@@ -8,6 +8,7 @@ public static class Program
         ["core"] = CoreTickBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
+        ["restart"] = RestartBench.Run,
     };
 
     public static int Main(string[] args)
