@@ -8,6 +8,7 @@ public static class DialogPrefabs
         prefabs.Register(WinDialogPrefab.Name, WinDialogPrefab.Build);
         prefabs.Register(FailDialogPrefab.Name, FailDialogPrefab.Build);
         prefabs.Register(PauseDialogPrefab.Name, PauseDialogPrefab.Build);
+        prefabs.Register(SettingDialogPrefab.Name, SettingDialogPrefab.Build);
     }
 
     /// <summary>Templates by dialog type for a level; types the game has no dialog for yet stay empty.</summary>

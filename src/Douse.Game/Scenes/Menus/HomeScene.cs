@@ -20,9 +20,9 @@ public static class HomeScene
         glow.color = new Color(1f, 0.95f, 0.7f, 0.8f);
         var play = MenuLayout.IconButton("Play", canvas, "btn_play", Ui.Center, new Vector2(0f, -10f), 260f, controller.onPlay);
         Tween.Scale(play.transform, new Vector3(1.06f, 1.06f, 1f), 0.7f).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetRealTime();
-        Ui.ShadowedText("PlayLabel", canvas, "PLAY", 60, Ui.Center, new Vector2(0f, -180f), new Vector2(320f, 80f), Color.white);
+        Ui.ShadowedText("PlayLabel", canvas, string.Empty, 60, Ui.Center, new Vector2(0f, -180f), new Vector2(320f, 80f), Color.white).Localize("PLAY");
 
-        var sections = DialogLayout.WideButton("Sections", canvas, "blue", "Sections", new Vector2(0f, -320f), new Vector2(400f, 116f));
+        var sections = DialogLayout.WideButton("Sections", canvas, "blue", string.Empty, new Vector2(0f, -320f), new Vector2(400f, 116f)).LocalizeLabel("SECTIONS");
         sections.GetComponent<Button>()!.onClick.AddListener(controller.onLevel);
         Ui.Image("Icon", sections.transform, "Sprites/UI/btn_levels", Ui.Center, new Vector2(-150f, 6f), new Vector2(84f, 84f)).raycastTarget = false;
 
@@ -38,7 +38,7 @@ public static class HomeScene
         promote.gameObject.SetActive(false);
         controller.promoteMan = promote.gameObject;
 
-        MenuLayout.Dialogs();
+        MenuLayout.Dialogs((DialogType.setting, SettingDialogPrefab.Name));
     }
 
     private static void OpenSettings() => DialogController.instance?.ShowDialog(DialogType.setting, DialogShow.OVER_CURRENT, "click");
