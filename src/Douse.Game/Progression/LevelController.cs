@@ -45,7 +45,11 @@ public sealed class LevelController : BaseController
     public IEnumerator init()
     {
         var s = LevelManager.getCurrentSection();
-        SetText(title, s.name);
+        if (title != null)
+        {
+            title.SetLocalizedText(LocalizationManager.Instance.getLocalizeString(s.name));
+        }
+
         SetText(stars, Number(LevelManager.totalStarGeted) + "/" + Number(LevelManager.totalStars));
         SetText(progressTxt, Number(s.starGeted) + "/" + Number(s.totalStars));
 

@@ -35,7 +35,7 @@ public sealed class LevelItem : Behaviour
         var s = LevelManager.getCurrentSection();
         if (txt != null)
         {
-            txt.text = "Level " + Number(LevelManager.getLevelCountBeforeSection(section) + levelIndex + 1);
+            txt.SetLocalizedText(LocalizationManager.Instance.getLocalizeString("Level") + " " + Number(LevelManager.getLevelCountBeforeSection(section) + levelIndex + 1));
         }
 
         unlocked = PrefManager.getUnlockLevel(section) >= levelIndex;

@@ -46,7 +46,7 @@ public sealed class SectionItem : Behaviour
         var s = LevelManager.getSection(sectionIndex);
         if (title != null)
         {
-            title.text = s.name;
+            title.SetLocalizedText(LocalizationManager.Instance.getLocalizeString(s.name));
         }
 
         if (sectionImg != null)

@@ -29,17 +29,20 @@ public abstract class ScreenTest : GameTest
         File.Copy(Path.Combine(RepoAssets(), path), to);
     }
 
-    /// <summary>One catalogue line per entry: (levels, stars that open it); sections are named S0, S1, ….</summary>
+    /// <summary>One catalogue line per entry: (levels, stars that open it); sections are named S0, S1, …, and their titles read the same.</summary>
     protected void Catalogue(params (int levels, int stars)[] sections)
     {
         var lines = new List<string>();
+        var texts = new List<string> { "Level|Level" };
         for (var i = 0; i < sections.Length; i++)
         {
             var scenes = string.Join(",", Enumerable.Range(1, sections[i].levels));
             lines.Add($"{{\"unlockStarCount\":{sections[i].stars},\"name\":\"S{i}\",\"sceneName\":[{scenes}]}}");
+            texts.Add($"S{i}|S{i}");
         }
 
         WriteAsset("LevelConfig/sectionConfig.txt", string.Join("\n", lines));
+        WriteAsset("Localization/Text/English.txt", string.Join("\n", texts));
     }
 
     /// <summary>Three stars and a win on each of the first <paramref name="won"/> levels of a section.</summary>

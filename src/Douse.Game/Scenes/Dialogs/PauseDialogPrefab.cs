@@ -7,10 +7,10 @@ public static class PauseDialogPrefab
 
     public static GameObject Build()
     {
-        var (pause, content) = DialogLayout.Root<DialogPause>(Name, new Vector2(580f, 640f), "Level");
+        var (pause, content) = DialogLayout.Root<DialogPause>(Name, new Vector2(580f, 640f), string.Empty);
 
         pause.closeBtn = DialogLayout.IconButton("CloseButton", content, "btn_close", new Vector2(262f, 300f), 92f);
-        DialogLayout.Label("Caption", content, "Paused", 54, new Vector2(0f, 180f), new Vector2(480f, 70f), DialogLayout.Ink);
+        DialogLayout.Label("Caption", content, string.Empty, 54, new Vector2(0f, 180f), new Vector2(480f, 70f), DialogLayout.Ink).Localize("PAUSED");
 
         pause.soundOn = Resources.LoadSprite("Sprites/UI/btn_sound_on");
         pause.soundOff = Resources.LoadSprite("Sprites/UI/btn_sound_off");

@@ -7,7 +7,7 @@ public static class WinDialogPrefab
 
     public static GameObject Build()
     {
-        var (win, content) = DialogLayout.Root<DialogWin>(Name, new Vector2(620f, 860f), "Level");
+        var (win, content) = DialogLayout.Root<DialogWin>(Name, new Vector2(620f, 860f), string.Empty);
 
         var stars = new GameObject[3];
         stars[0] = Star(content, 0, new Vector2(-180f, 225f), 130f, 14f);

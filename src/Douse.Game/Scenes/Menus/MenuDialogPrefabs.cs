@@ -18,25 +18,25 @@ public static class MenuDialogPrefabs
 
     private static GameObject BuildStarUnlockTip()
     {
-        var (dialog, content) = Root<DialogStarUnlockTip>(StarUnlockTip, new Vector2(600f, 640f), "Locked");
+        var (dialog, content) = Root<DialogStarUnlockTip>(StarUnlockTip, new Vector2(600f, 640f), "LOCKED");
         DialogLayout.Picture("Lock", content, "Sprites/UI/lock", new Vector2(0f, 140f), 140f);
-        DialogLayout.Label("Need", content, "Collect more stars to open this section:", 32, new Vector2(0f, 30f), new Vector2(500f, 90f), DialogLayout.Ink);
+        DialogLayout.Label("Need", content, string.Empty, 32, new Vector2(0f, 30f), new Vector2(500f, 90f), DialogLayout.Ink).Localize("STAR_UNLOCK_NEED");
         dialog.unlockStar = DialogLayout.Label("Count", content, "0", 64, new Vector2(-30f, -60f), new Vector2(200f, 80f), DialogLayout.Ink);
         dialog.unlockStar.alignment = TextAnchor.MiddleRight;
         DialogLayout.Picture("Star", content, "Sprites/UI/star_on", new Vector2(120f, -58f), 84f);
 
-        var video = DialogLayout.WideButton("Video", content, "green", "Unlock now", new Vector2(0f, -200f), new Vector2(420f, 116f));
+        var video = DialogLayout.WideButton("Video", content, "green", string.Empty, new Vector2(0f, -200f), new Vector2(420f, 116f)).LocalizeLabel("UNLOCK_NOW");
         Ui.Image("VideoIcon", video.transform, "Sprites/UI/btn_video", Ui.Center, new Vector2(-160f, 6f), new Vector2(84f, 84f)).raycastTarget = false;
         dialog.video = video;
         dialog.close = DialogLayout.IconButton("Close", content, "btn_close", new Vector2(270f, 290f), 100f);
-        dialog.gotIt = DialogLayout.WideButton("GotIt", content, "blue", "Got it", new Vector2(0f, -200f), new Vector2(420f, 116f));
+        dialog.gotIt = DialogLayout.WideButton("GotIt", content, "blue", string.Empty, new Vector2(0f, -200f), new Vector2(420f, 116f)).LocalizeLabel("GOT_IT");
         dialog.gotIt.SetActive(false);
         return dialog.gameObject;
     }
 
     private static GameObject BuildCollectStar()
     {
-        var (dialog, content) = Root<DialogCollectStar>(CollectStar, new Vector2(600f, 640f), "Well done!");
+        var (dialog, content) = Root<DialogCollectStar>(CollectStar, new Vector2(600f, 640f), "WELL_DONE");
         var stars = new GameObject?[3];
         for (var i = 0; i < stars.Length; i++)
         {
@@ -46,29 +46,29 @@ public static class MenuDialogPrefabs
         }
 
         dialog.stars = stars;
-        DialogLayout.Label("Offer", content, "Watch a video to get all three stars!", 32, new Vector2(0f, -10f), new Vector2(500f, 90f), DialogLayout.Ink);
-        var video = DialogLayout.WideButton("Video", content, "green", "3 stars", new Vector2(0f, -130f), new Vector2(420f, 116f));
+        DialogLayout.Label("Offer", content, string.Empty, 32, new Vector2(0f, -10f), new Vector2(500f, 90f), DialogLayout.Ink).Localize("COLLECT_STAR_VIDEO");
+        var video = DialogLayout.WideButton("Video", content, "green", string.Empty, new Vector2(0f, -130f), new Vector2(420f, 116f)).LocalizeLabel("THREE_STARS");
         Ui.Image("VideoIcon", video.transform, "Sprites/UI/btn_video", Ui.Center, new Vector2(-160f, 6f), new Vector2(84f, 84f)).raycastTarget = false;
         dialog.video = video;
-        dialog.skip = DialogLayout.WideButton("Skip", content, "orange", "No, thanks", new Vector2(0f, -250f), new Vector2(360f, 100f));
+        dialog.skip = DialogLayout.WideButton("Skip", content, "orange", string.Empty, new Vector2(0f, -250f), new Vector2(360f, 100f)).LocalizeLabel("NO_THANKS");
         return dialog.gameObject;
     }
 
     private static GameObject BuildLevelUnlockTip()
     {
-        var (dialog, content) = Root<DialogLevelUnlockTip>(LevelUnlockTip, new Vector2(580f, 520f), "Locked");
+        var (dialog, content) = Root<DialogLevelUnlockTip>(LevelUnlockTip, new Vector2(580f, 520f), "LOCKED");
         DialogLayout.Picture("Lock", content, "Sprites/UI/lock", new Vector2(0f, 100f), 130f);
-        DialogLayout.Label("Text", content, "Win the level before this one to open it.", 34, new Vector2(0f, -30f), new Vector2(480f, 110f), DialogLayout.Ink);
-        dialog.gotIt = DialogLayout.WideButton("GotIt", content, "blue", "Got it", new Vector2(0f, -160f), new Vector2(380f, 110f));
+        DialogLayout.Label("Text", content, string.Empty, 34, new Vector2(0f, -30f), new Vector2(480f, 110f), DialogLayout.Ink).Localize("LEVEL_LOCKED_TIP");
+        dialog.gotIt = DialogLayout.WideButton("GotIt", content, "blue", string.Empty, new Vector2(0f, -160f), new Vector2(380f, 110f)).LocalizeLabel("GOT_IT");
         return dialog.gameObject;
     }
 
-    private static (T dialog, Transform content) Root<T>(string name, Vector2 size, string title) where T : Dialog, new()
+    private static (T dialog, Transform content) Root<T>(string name, Vector2 size, string titleKey) where T : Dialog, new()
     {
-        var (dialog, content) = DialogLayout.Root<T>(name, size, title);
+        var (dialog, content) = DialogLayout.Root<T>(name, size, string.Empty);
         if (content.Find("Ribbon") is { } ribbon)
         {
-            Ui.ShadowedText("Title", ribbon, title, 46, Ui.Center, new Vector2(0f, 10f), new Vector2(size.x - 120f, 70f), Color.white);
+            Ui.ShadowedText("Title", ribbon, string.Empty, 46, Ui.Center, new Vector2(0f, 10f), new Vector2(size.x - 120f, 70f), Color.white).Localize(titleKey);
         }
 
         return (dialog, content);

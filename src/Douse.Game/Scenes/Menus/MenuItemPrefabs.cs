@@ -99,7 +99,7 @@ public static class MenuItemPrefabs
         card.raycastTarget = false;
         Icon("Sparkle", card.transform, "Sprites/Effects/sparkle", new Vector2(-230f, 0f), 120f);
         Icon("Sparkle2", card.transform, "Sprites/Effects/sparkle", new Vector2(230f, 0f), 120f);
-        var text = Ui.Text("Text", card.transform, "More levels\ncoming soon!", 44, Ui.Center, Vector2.zero, new Vector2(380f, 150f));
+        var text = Ui.Text("Text", card.transform, string.Empty, 44, Ui.Center, Vector2.zero, new Vector2(380f, 150f)).Localize("COMING_SOON");
         text.color = DialogLayout.Ink;
         text.lineSpacing = 1.1f;
         return card.rectTransform;

@@ -16,7 +16,7 @@ public static class SectionScene
         MenuLayout.BackButton(canvas, "btn_home", HomeScene.Name);
         controller.stars = MenuLayout.Counter("Stars", canvas, "Sprites/UI/star_small_on", Ui.Top, new Vector2(0f, -70f), 200f);
         MenuLayout.Coins(canvas);
-        MenuLayout.Ribbon(canvas, "Sections", -200f);
+        MenuLayout.Ribbon(canvas, string.Empty, -200f).Localize("SECTIONS");
 
         var scroll = MenuLayout.ScrollList(canvas, 280f, 0f);
         controller.scrollView = scroll;

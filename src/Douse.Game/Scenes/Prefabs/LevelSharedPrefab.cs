@@ -134,7 +134,7 @@ public static class LevelSharedPrefab
         var dim = overlay.gameObject.AddComponent<Image>();
         dim.color = new Color(0f, 0f, 0f, 0.35f);
         dim.raycastTarget = false;
-        Ui.ShadowedText("Caption", overlay.transform, "Try again in", 44, Ui.Center, new Vector2(0f, 120f), new Vector2(600f, 70f), Color.white);
+        Ui.ShadowedText("Caption", overlay.transform, string.Empty, 44, Ui.Center, new Vector2(0f, 120f), new Vector2(600f, 70f), Color.white).Localize("TRY_AGAIN_IN");
         var digits = Ui.ShadowedText("Count", overlay.transform, "3", 160, Ui.Center, new Vector2(0f, -20f), new Vector2(300f, 200f), new Color(1f, 0.85f, 0.3f));
         overlay.gameObject.AddComponent<FailToTry>().txt = digits;
         overlay.gameObject.SetActive(false);

@@ -7,11 +7,6 @@ public static class PrivacyPolicyScene
 {
     public const string Name = "PrivacyPolicy";
 
-    private const string Body =
-        "We care about your privacy. Your progress stays on this computer. "
-        + "Adverts in the game may use data to show offers that suit you. "
-        + "Please read our privacy policy and accept it to play.";
-
     public static void Build()
     {
         var canvas = ScreenLayout.Backdrop("Canvas");
@@ -22,12 +17,12 @@ public static class PrivacyPolicyScene
         var card = Ui.Image("Panel", panel, "Sprites/UI/panel", Ui.Center, new Vector2(0f, -110f), size);
         var ribbon = Ui.Image("Ribbon", card.transform, "Sprites/UI/panel_header", Ui.Center, new Vector2(0f, size.y / 2f - 10f), new Vector2(size.x + 40f, 130f));
         ribbon.raycastTarget = false;
-        Ui.ShadowedText("Title", ribbon.transform, "Privacy", 46, Ui.Center, new Vector2(0f, 10f), new Vector2(500f, 70f), Color.white);
-        var text = DialogLayout.Label("Body", card.transform, Body, 32, new Vector2(0f, 90f), new Vector2(520f, 330f), DialogLayout.Ink);
+        Ui.ShadowedText("Title", ribbon.transform, string.Empty, 46, Ui.Center, new Vector2(0f, 10f), new Vector2(500f, 70f), Color.white).Localize("PRIVACY_TITLE");
+        var text = DialogLayout.Label("Body", card.transform, string.Empty, 32, new Vector2(0f, 90f), new Vector2(520f, 330f), DialogLayout.Ink).Localize("PRIVACY_BODY");
         text.lineSpacing = 1.15f;
 
-        var view = DialogLayout.WideButton("ViewPolicy", card.transform, "blue", "Read policy", new Vector2(0f, -140f), new Vector2(420f, 110f), iconRoom: false);
-        var accept = DialogLayout.WideButton("Accept", card.transform, "green", "Accept", new Vector2(0f, -265f), new Vector2(420f, 116f), iconRoom: false);
+        var view = DialogLayout.WideButton("ViewPolicy", card.transform, "blue", string.Empty, new Vector2(0f, -140f), new Vector2(420f, 110f), iconRoom: false).LocalizeLabel("READ_POLICY");
+        var accept = DialogLayout.WideButton("Accept", card.transform, "green", string.Empty, new Vector2(0f, -265f), new Vector2(420f, 116f), iconRoom: false).LocalizeLabel("ACCEPT");
         panel.gameObject.SetActive(false);
 
         var manager = new GameObject("PrivacyPolicyManager").AddComponent<PrivacyPolicyManager>();

@@ -1,12 +1,11 @@
 namespace Douse.Game.Scenes;
 
-/// <summary>The menu scenes and the run's persistent root.</summary>
+/// <summary>The entry scene and the run's persistent root.</summary>
 public static class Screens
 {
     public static void Register(Runtime runtime)
     {
         runtime.prefabs.Register(PersistentRootPrefab.Name, PersistentRootPrefab.Build);
         runtime.sceneBuilders.Register(PrivacyPolicyScene.Name, PrivacyPolicyScene.Build);
-        runtime.sceneBuilders.Register(HomePlaceholderScene.Name, HomePlaceholderScene.Build);
     }
 }

@@ -1,0 +1,31 @@
+using Douse.Engine.UI;
+
+namespace Douse.Game.Scenes;
+
+/// <summary>
+/// Fixed captions of screens built in code: the label keeps only a key and takes its words from
+/// the language table, again whenever the player picks another language.
+/// </summary>
+public static class Captions
+{
+    public static Text Localize(this Text label, string key)
+    {
+        label.gameObject.AddComponent<LocalizationText>().key = key;
+        return label;
+    }
+
+    /// <summary>The caption of a button made by <see cref="DialogLayout.WideButton"/>.</summary>
+    public static GameObject LocalizeLabel(this GameObject button, string key)
+    {
+        if (button.transform.Find("Label")?.GetComponent<Text>() is { } label)
+        {
+            label.Localize(key);
+        }
+        else
+        {
+            Debug.LogError($"Button '{button.name}' has no label for the caption '{key}'.");
+        }
+
+        return button;
+    }
+}
