@@ -1,5 +1,3 @@
-using Douse.Engine;
-
 namespace Douse.Game.Level;
 
 /// <summary>The panel that slides down after a few useless taps, telling the player what to tap.</summary>
@@ -12,6 +10,9 @@ public sealed class UselessClickHint : Behaviour
     /// <summary>The panel is down or moving; requests are ignored until it is up again.</summary>
     public bool showed;
 
+    // It waits behind the HUD bar; drawn only while it is out, so nothing shows where the bar is not.
+    protected override void Awake() => SetVisible(false);
+
     public void showHint()
     {
         if (showed)
@@ -20,10 +21,23 @@ public sealed class UselessClickHint : Behaviour
         }
 
         showed = true;
+        SetVisible(true);
         Tween.Move(transform, transform.position + new Vector3(0f, -Slide, 0f), ANIM_TIME);
         Delay.Call(StayDown, hideHint, this);
     }
 
     public void hideHint() =>
-        Tween.Move(transform, transform.position + new Vector3(0f, Slide, 0f), ANIM_TIME).OnComplete(() => showed = false);
+        Tween.Move(transform, transform.position + new Vector3(0f, Slide, 0f), ANIM_TIME).OnComplete(() =>
+        {
+            showed = false;
+            SetVisible(false);
+        });
+
+    private void SetVisible(bool visible)
+    {
+        foreach (var r in GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            r.enabled = visible;
+        }
+    }
 }
