@@ -17,6 +17,7 @@ internal static class GameSingletons
         RemoteConfig.Reset();
         PlayLog.Reset();
         Douse.Game.Hints.HintHelper.Reset();
+        Douse.Game.Hints.HintUI.Reset();
         SoundManager.Reset();
         GameController.starCount = 3;
         BaseController.dontDestroyInstance = null;

@@ -8,6 +8,7 @@ public static class DialogPrefabs
         prefabs.Register(WinDialogPrefab.Name, WinDialogPrefab.Build);
         prefabs.Register(FailDialogPrefab.Name, FailDialogPrefab.Build);
         prefabs.Register(PauseDialogPrefab.Name, PauseDialogPrefab.Build);
+        prefabs.Register(HintGuideDialogPrefab.Name, HintGuideDialogPrefab.Build);
         prefabs.Register(SettingDialogPrefab.Name, SettingDialogPrefab.Build);
     }
 
@@ -20,6 +21,7 @@ public static class DialogPrefabs
         table[(int)DialogType.collectStar] = Template(MenuDialogPrefabs.CollectStar);
         table[(int)DialogType.lose] = Template(FailDialogPrefab.Name);
         table[(int)DialogType.pause] = Template(PauseDialogPrefab.Name);
+        table[(int)DialogType.hintGuide] = Template(HintGuideDialogPrefab.Name);
         return table;
     }
 

@@ -87,8 +87,7 @@ public static class LevelSharedPrefab
 
         var menu = Ui.Button("MenuButton", hud, "Sprites/UI/btn_menu", Ui.TopLeft, new Vector2(62f, -BarHeight / 2f), new Vector2(84f, 84f));
         menu.gameObject.AddComponent<MenuButton>();
-        var hint = Ui.Button("HintButton", hud, "Sprites/UI/btn_hint", Ui.TopRight, new Vector2(-62f, -BarHeight / 2f), new Vector2(84f, 84f));
-        hint.gameObject.AddComponent<LevelHintButton>();
+        HintButtonBuilder.Build(hud, controller, new Vector2(-62f, -BarHeight / 2f), 84f);
 
         var fuseBg = Ui.Image("FuseBar", hud, "Sprites/UI/fuse_bar_bg", Ui.Top, new Vector2(0f, -46f), new Vector2(FuseWidth, 40f));
         var fill = Ui.Image("Fill", fuseBg.transform, "Sprites/UI/fuse_bar_fill", Ui.Center, Vector2.zero, new Vector2(FuseWidth - 8f, 32f));

@@ -1,0 +1,44 @@
+using Douse.Engine.UI;
+
+namespace Douse.Game.Hints;
+
+/// <summary>
+/// Particle effects set off by interface elements. Particles live in the world, so the effect is
+/// placed at the world point under the element, and it plays and goes away on real time because
+/// the interface is often busy while a dialog holds the game still.
+/// </summary>
+public static class UiEffect
+{
+    public static GameObject Spawn(GameObject template, Transform at, int sortingOrder)
+    {
+        var fx = EngineObject.Instantiate(template, WorldPointOf(at), Quaternion.identity);
+        if (fx.GetComponent<ParticleSystem>() is { } ps)
+        {
+            ps.sortingOrder = sortingOrder;
+            if (fx.GetComponent<RealTimeParticle>() is null)
+            {
+                fx.AddComponent<RealTimeParticle>();
+            }
+        }
+
+        if (fx.GetComponent<DestroyOnTime>() is { } end)
+        {
+            end.inDependenceTimeScale = true;
+        }
+
+        return fx;
+    }
+
+    /// <summary>The world point under a layout rectangle's pivot; a plain object's own position.</summary>
+    public static Vector3 WorldPointOf(Transform at)
+    {
+        if (at.gameObject.GetComponent<RectTransform>() is not { } rect || Camera.main is not { } camera)
+        {
+            return at.position;
+        }
+
+        var screen = rect.localToScreen.Apply(0f, 0f);
+        var world = camera.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
+        return new Vector3(world.x, world.y, 0f);
+    }
+}
