@@ -5,10 +5,34 @@ namespace Douse.Game.Tests.Checker;
 
 public sealed class LevelCheckerTests
 {
+    /// <summary>Every level of the catalogue that has a level file.</summary>
+    public static TheoryData<string> CatalogueLevels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var line in File.ReadAllLines(Path.Combine(RepoAssets(), "LevelConfig", "sectionConfig.txt")))
+        {
+            if (line.Trim().Length == 0)
+            {
+                continue;
+            }
+
+            var section = System.Text.Json.JsonDocument.Parse(line).RootElement;
+            var name = section.GetProperty("name").GetString()!;
+            foreach (var n in section.GetProperty("sceneName").EnumerateArray())
+            {
+                var scene = name + "_" + n.GetInt32();
+                if (File.Exists(Path.Combine(RepoAssets(), "Levels", scene + ".json")))
+                {
+                    data.Add(scene);
+                }
+            }
+        }
+
+        return data;
+    }
+
     [Theory]
-    [InlineData("Forest_1")]
-    [InlineData("Forest_2")]
-    [InlineData("Forest_3")]
+    [MemberData(nameof(CatalogueLevels))]
     public void Each_level_wins_by_its_hint_with_three_stars_loses_untouched_and_forgives_a_few_ticks(string scene)
     {
         var row = LevelChecker.CheckLevel(RepoAssets(), scene);

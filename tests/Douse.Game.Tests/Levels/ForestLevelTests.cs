@@ -2,14 +2,13 @@ using System.Text.Json;
 using Douse.Engine;
 using Douse.Game.Level;
 using Douse.Game.Tests.Support;
-using Douse.Game.Tools;
 
 namespace Douse.Game.Tests.Levels;
 
 /// <summary>
-/// Every Forest level is won by its taps file inside the three-star band with room to spare, and
-/// stays won when a player's taps come a few ticks early or late. (Winning at all, and losing
-/// without a tap, is the shipped-level table's.)
+/// Every Forest level is won by its taps file inside the three-star band with room to spare.
+/// (Winning at all and losing without a tap is the shipped-level table's; forgiving a few ticks
+/// early or late is the level checker's.)
 /// </summary>
 public class ForestLevelTests : LevelTest
 {
@@ -40,25 +39,6 @@ public class ForestLevelTests : LevelTest
         Assert.Empty(errors);
     }
 
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void TapsAFewTicksEarlyOrLateStillWin(string scene)
-    {
-        var taps = TapsOf(scene);
-        var wins = new List<int>();
-        for (var shift = -3; shift <= 3; shift++)
-        {
-            // A fresh game for each attempt, as a player's retry would not inherit this run's state.
-            using var attempt = new Attempt();
-            if (attempt.Play(scene, Array.ConvertAll(taps, t => t with { tick = Math.Max(1, t.tick + shift) })) == "won")
-            {
-                wins.Add(shift);
-            }
-        }
-
-        Assert.True(wins.Count >= 5, $"{scene} won only with the taps shifted by [{string.Join(", ", wins)}] ticks.");
-    }
-
     [Fact]
     public void TheSectionPlaysEveryForestLevelFileOnceInNumberOrder()
     {
@@ -75,14 +55,5 @@ public class ForestLevelTests : LevelTest
         var line = File.ReadAllLines(Path.Combine(RepoAssets(), "LevelConfig", "sectionConfig.txt"))
             .Single(l => l.Contains("\"name\":\"Forest\"", StringComparison.Ordinal));
         return JsonDocument.Parse(line).RootElement.GetProperty("sceneName").EnumerateArray().Select(e => e.GetInt32()).ToList();
-    }
-
-    private sealed class Attempt : LevelTest
-    {
-        public string? Play(string scene, LevelTap[] taps)
-        {
-            Load(scene, taps);
-            return RunUntilOutcome(40f);
-        }
     }
 }
