@@ -14,6 +14,25 @@ public static class Captions
         return label;
     }
 
+    /// <summary>
+    /// Some languages need far more room for the same words: down to <paramref name="minSize"/>
+    /// the label shrinks rather than being cut. Its shadow, if any, shrinks alike.
+    /// </summary>
+    public static Text ShrinkToFit(this Text label, int minSize)
+    {
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = minSize;
+        label.resizeTextMaxSize = label.fontSize;
+        if (label.GetComponent<ShadowFollower>()?.shadow is { } shadow)
+        {
+            shadow.resizeTextForBestFit = true;
+            shadow.resizeTextMinSize = minSize;
+            shadow.resizeTextMaxSize = shadow.fontSize;
+        }
+
+        return label;
+    }
+
     /// <summary>The caption of a button made by <see cref="DialogLayout.WideButton"/>.</summary>
     public static GameObject LocalizeLabel(this GameObject button, string key)
     {

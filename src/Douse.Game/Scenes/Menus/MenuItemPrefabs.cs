@@ -36,6 +36,7 @@ public static class MenuItemPrefabs
 
         item.title = Ui.Text("Title", row, string.Empty, 46, Ui.Center, new Vector2(130f, 52f), new Vector2(320f, 60f), TextAnchor.MiddleLeft);
         item.title.color = DialogLayout.Ink;
+        item.title.ShrinkToFit(28);
 
         Icon("RangeIcon", row, "Sprites/UI/btn_levels", new Vector2(-12f, -12f), 46f);
         item.levelIndex = Ui.Text("Range", row, string.Empty, 34, Ui.Center, new Vector2(150f, -12f), new Vector2(260f, 46f), TextAnchor.MiddleLeft);

@@ -17,9 +17,10 @@ public static class PrivacyPolicyScene
         var card = Ui.Image("Panel", panel, "Sprites/UI/panel", Ui.Center, new Vector2(0f, -110f), size);
         var ribbon = Ui.Image("Ribbon", card.transform, "Sprites/UI/panel_header", Ui.Center, new Vector2(0f, size.y / 2f - 10f), new Vector2(size.x + 40f, 130f));
         ribbon.raycastTarget = false;
-        Ui.ShadowedText("Title", ribbon.transform, string.Empty, 46, Ui.Center, new Vector2(0f, 10f), new Vector2(500f, 70f), Color.white).Localize("PRIVACY_TITLE");
+        Ui.ShadowedText("Title", ribbon.transform, string.Empty, 46, Ui.Center, new Vector2(0f, 10f), new Vector2(500f, 70f), Color.white).Localize("PRIVACY_TITLE").ShrinkToFit(30);
         var text = DialogLayout.Label("Body", card.transform, string.Empty, 32, new Vector2(0f, 90f), new Vector2(520f, 330f), DialogLayout.Ink).Localize("PRIVACY_BODY");
         text.lineSpacing = 1.15f;
+        text.ShrinkToFit(20);
 
         var view = DialogLayout.WideButton("ViewPolicy", card.transform, "blue", string.Empty, new Vector2(0f, -140f), new Vector2(420f, 110f), iconRoom: false).LocalizeLabel("READ_POLICY");
         var accept = DialogLayout.WideButton("Accept", card.transform, "green", string.Empty, new Vector2(0f, -265f), new Vector2(420f, 116f), iconRoom: false).LocalizeLabel("ACCEPT");
