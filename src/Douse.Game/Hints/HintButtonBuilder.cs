@@ -34,7 +34,7 @@ public static class HintButtonBuilder
         var ui = button.AddComponent<HintUI>();
         ui.controller = controller;
         ui.hintImg = icon;
-        ui.hintTxt = label;
+        ui.hintTxt = label.ShrinkToFit(12);
         ui.skipSp = Resources.LoadSprite("Sprites/UI/btn_skip");
         ui.hintNum = CountBadge(button.transform, new Vector2(size / 2f - 14f, size / 2f - 8f));
         ui.hintVideo = VideoBadge(button.transform, new Vector2(size / 2f - 14f, size / 2f - 8f));

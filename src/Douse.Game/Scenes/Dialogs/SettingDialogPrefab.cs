@@ -18,7 +18,7 @@ public static class SettingDialogPrefab
         var (dialog, content) = DialogLayout.Root<DialogSetting>(Name, PanelSize, string.Empty);
         if (content.Find("Ribbon") is { } ribbon)
         {
-            Localized(Ui.ShadowedText("Title", ribbon, string.Empty, 46, Ui.Center, new Vector2(0f, 10f), new Vector2(PanelSize.x - 120f, 70f), Color.white), "SETTINGS");
+            Ui.ShadowedText("Title", ribbon, string.Empty, 46, Ui.Center, new Vector2(0f, 10f), new Vector2(PanelSize.x - 120f, 70f), Color.white).Localize("SETTINGS");
         }
 
         dialog.closeBtn = DialogLayout.IconButton("CloseButton", content, "btn_close", new Vector2(272f, 382f), 92f);
@@ -30,7 +30,7 @@ public static class SettingDialogPrefab
         dialog.sound = Switch("Sound", content, "btn_sound_on", -120f, "SOUND");
         dialog.music = Switch("Music", content, "btn_music_on", 120f, "MUSIC");
 
-        Localized(DialogLayout.Label("LanguageCaption", content, string.Empty, 36, new Vector2(0f, -20f), new Vector2(480f, 56f), DialogLayout.Ink), "LANGUAGE");
+        DialogLayout.Label("LanguageCaption", content, string.Empty, 36, new Vector2(0f, -20f), new Vector2(480f, 56f), DialogLayout.Ink).Localize("LANGUAGE");
         var languageBtn = DialogLayout.WideButton("LanguageButton", content, "blue", string.Empty, new Vector2(0f, -110f), new Vector2(420f, 110f), iconRoom: false);
         dialog.languageBtn = languageBtn;
         dialog.language = languageBtn.transform.Find("Label")?.GetComponent<Text>();
@@ -46,7 +46,7 @@ public static class SettingDialogPrefab
         if (privacyBtn.transform.Find("Label")?.GetComponent<Text>() is { } privacyLabel)
         {
             privacyLabel.fontSize = 32;
-            Localized(privacyLabel, "PRIVACY_POLICY");
+            privacyLabel.Localize("PRIVACY_POLICY");
         }
 
         dialog.testModeArea = TestModeArea(content);
@@ -57,7 +57,7 @@ public static class SettingDialogPrefab
     private static Image Switch(string name, Transform content, string icon, float x, string key)
     {
         var button = DialogLayout.IconButton(name + "Button", content, icon, new Vector2(x, 200f), 150f);
-        Localized(DialogLayout.Label(name + "Caption", content, string.Empty, 36, new Vector2(x, 90f), new Vector2(220f, 56f), DialogLayout.Ink), key);
+        DialogLayout.Label(name + "Caption", content, string.Empty, 36, new Vector2(x, 90f), new Vector2(220f, 56f), DialogLayout.Ink).Localize(key);
         return button.GetComponent<Image>()!;
     }
 
@@ -71,5 +71,4 @@ public static class SettingDialogPrefab
         return area.gameObject;
     }
 
-    private static void Localized(Text label, string key) => label.gameObject.AddComponent<LocalizationText>().key = key;
 }
