@@ -23,7 +23,11 @@ public sealed class GameSetup : IGameSetup
         var levels = new SceneFileSource(runtime.resources);
         levels.types.Register(typeof(GameSetup).Assembly);
         runtime.AddSceneSource(levels);
-        SceneManager.sceneLoaded += scene => PlayLog.Note("scene", scene.name);
+        SceneManager.sceneLoaded += scene =>
+        {
+            PlayLog.Note("scene", scene.name);
+            LevelManager.onLevelSceneLoaded(scene.name);
+        };
         ApplyLevelOptions(runtime, options, levels);
 
         // Last: the menu screens take over any scene of the same name registered above.
