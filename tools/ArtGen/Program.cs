@@ -1,3 +1,4 @@
+using Douse.Tools;
 namespace Douse.Tools.ArtGen;
 
 /// <summary>

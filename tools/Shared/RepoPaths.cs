@@ -1,4 +1,4 @@
-namespace Douse.Tools.SoundGen;
+namespace Douse.Tools;
 
 public static class RepoPaths
 {
