@@ -25,5 +25,7 @@ internal static class GameSingletons
         SceneAnimCoverManager.Reset();
         AdsManager.Reset();
         HomeController.Reset();
+        Douse.Game.Rewards.ManStyleManager.Reset();
+        Douse.Game.Rewards.DialogManUnlock.Reset();
     }
 }

@@ -10,6 +10,7 @@ public static class DialogPrefabs
         prefabs.Register(PauseDialogPrefab.Name, PauseDialogPrefab.Build);
         prefabs.Register(HintGuideDialogPrefab.Name, HintGuideDialogPrefab.Build);
         prefabs.Register(SettingDialogPrefab.Name, SettingDialogPrefab.Build);
+        RewardDialogPrefabs.Register(prefabs);
     }
 
     /// <summary>Templates by dialog type for a level; types the game has no dialog for yet stay empty.</summary>
@@ -22,6 +23,11 @@ public static class DialogPrefabs
         table[(int)DialogType.lose] = Template(FailDialogPrefab.Name);
         table[(int)DialogType.pause] = Template(PauseDialogPrefab.Name);
         table[(int)DialogType.hintGuide] = Template(HintGuideDialogPrefab.Name);
+        foreach (var (type, prefab) in RewardDialogPrefabs.All)
+        {
+            table[(int)type] = Template(prefab);
+        }
+
         return table;
     }
 

@@ -86,11 +86,11 @@ public static class MenuLayout
         return scroll;
     }
 
-    /// <summary>The scene's dialog controller with the templates of <paramref name="types"/> (one name each).</summary>
+    /// <summary>The scene's dialog controller with the templates of <paramref name="types"/> (one name each) and the reward dialogs.</summary>
     public static DialogController Dialogs(params (DialogType type, string prefab)[] types)
     {
         var table = new Dialog?[Enum.GetValues<DialogType>().Length];
-        foreach (var (type, prefab) in types)
+        foreach (var (type, prefab) in RewardDialogPrefabs.All.Concat(types))
         {
             table[(int)type] = Prefabs.Get(prefab)?.GetComponent<Dialog>();
         }
