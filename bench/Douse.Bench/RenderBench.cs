@@ -75,9 +75,15 @@ public static class RenderBench
                 GraphicsDevice.Present();
             }
 
+            // building and submitting on this thread, apart from the driver's rasterising at present
+            var submitTicks = 0L;
+            var submits = 0;
             void Full()
             {
+                var start = Stopwatch.GetTimestamp();
                 renderer.Draw(rt, box);
+                submitTicks += Stopwatch.GetTimestamp() - start;
+                submits++;
                 GraphicsDevice.Present();
             }
 
@@ -89,6 +95,8 @@ public static class RenderBench
                 Empty();
             }
 
+            submitTicks = 0;
+            submits = 0;
             var empty = new List<double>(Blocks);
             var full = new List<double>(Blocks);
             Action emptyFrame = Empty;
@@ -105,6 +113,7 @@ public static class RenderBench
             var f = Median(full);
             Console.WriteLine($"empty frame (clear + present): median {e:0.000} ms, min {Min(empty):0.000} ms");
             Console.WriteLine($"500 sprites + 50 labels:       median {f:0.000} ms, min {Min(full):0.000} ms");
+            Console.WriteLine($"  of which collecting, building and submitting: {submitTicks * 1000.0 / Stopwatch.Frequency / submits:0.000} ms");
             Console.WriteLine($"ratio: {f / e:0.00} (goal at most 2.5)");
             Console.WriteLine($"allocated per drawn frame: {bytes / (double)(Blocks * FramesPerBlock):0.##} bytes");
         }
