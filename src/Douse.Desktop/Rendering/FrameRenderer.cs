@@ -7,7 +7,7 @@ namespace Douse.Desktop.Rendering;
 
 /// <summary>
 /// Draws the runtime's latest state as the 720 × 1280 frame: each camera's world pass (renderers
-/// and camera canvases in sorting order), then the overlay canvases. It draws straight into the
+/// and camera canvases in sorting order), then the overlay canvases with the UI-layer renderers. It draws straight into the
 /// letterboxed part of the window (an off-screen frame and a copy cost more than everything
 /// else drawn), or into <see cref="frame"/> for screenshots. It only reads the scene.
 /// </summary>
@@ -44,7 +44,7 @@ internal sealed class FrameRenderer : IDisposable
         Render(runtime, viewport, backgroundQuad: bars);
     }
 
-    /// <summary>Draws into <see cref="frame"/> at its full size; without <paramref name="overlays"/> only the cameras' view (no HUD).</summary>
+    /// <summary>Draws into <see cref="frame"/> at its full size; without <paramref name="overlays"/> only the cameras' view (no HUD, no UI-layer effects).</summary>
     public void DrawToFrame(Runtime runtime, bool overlays = true)
     {
         device.SetRenderTarget(frame);
@@ -81,6 +81,7 @@ internal sealed class FrameRenderer : IDisposable
             DrawGeometry.Simple(batch, Affine2.identity, new Rect(0f, 0f, Letterbox.FrameWidth, Letterbox.FrameHeight), null,
                 new Douse.Engine.Color(bg.R / 255f, bg.G / 255f, bg.B / 255f));
         }
+
         foreach (var cam in list.cameras)
         {
             var view = cam.worldToScreen;
@@ -93,31 +94,47 @@ internal sealed class FrameRenderer : IDisposable
                         DrawCanvas(canvas);
                     }
                 }
-                else if (item.particles is { } ps)
+                else
                 {
-                    DrawGeometry.Particles(batch, view, ps);
-                }
-                else if (item.renderer is SpriteRenderer sprite)
-                {
-                    DrawSprite(sprite, view * item.world);
-                }
-                else if (item.renderer is LineRenderer line)
-                {
-                    LineGeometry.Emit(batch, view, line);
+                    DrawWorldItem(item, view);
                 }
             }
         }
 
         if (overlays)
         {
-            foreach (var canvas in list.overlays)
+            var view = list.cameras.Count > 0 ? list.cameras[0].worldToScreen : Affine2.identity;
+            foreach (var item in list.screen)
             {
-                DrawCanvas(canvas);
+                if (item.canvas is { } canvas)
+                {
+                    DrawCanvas(canvas);
+                }
+                else if (list.cameras.Count > 0)
+                {
+                    DrawWorldItem(item, view);
+                }
             }
         }
 
         batch.Clip(null);
         batch.Flush();
+    }
+
+    private void DrawWorldItem(in DrawItem item, in Affine2 view)
+    {
+        if (item.particles is { } ps)
+        {
+            DrawGeometry.Particles(batch, view, ps);
+        }
+        else if (item.renderer is SpriteRenderer sprite)
+        {
+            DrawSprite(sprite, view * item.world);
+        }
+        else if (item.renderer is LineRenderer line)
+        {
+            LineGeometry.Emit(batch, view, line);
+        }
     }
 
     private void DrawSprite(SpriteRenderer r, Affine2 m)

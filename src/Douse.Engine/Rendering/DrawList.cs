@@ -7,8 +7,9 @@ namespace Douse.Engine;
 /// The scene as the host draws it, rebuilt after each tick in one walk down the hierarchy that
 /// also lays out the UI (screen canvases placed, rectangles synced) and composes each object's
 /// map once. Order: for each camera by depth, <see cref="world"/> (renderers and camera canvases by
-/// sorting order, then hierarchy order); then <see cref="overlays"/> by sorting order. The lists
-/// are reused, so a steady scene collects without allocating.
+/// sorting order, then hierarchy order); then <see cref="screen"/>: the overlay canvases with the
+/// renderers of the UI sorting layer among them, by sorting order. The lists are reused, so a
+/// steady scene collects without allocating.
 /// </summary>
 public sealed class DrawList
 {
@@ -26,6 +27,14 @@ public sealed class DrawList
     public readonly List<DrawItem> world = new();
     public readonly List<CanvasBatch> overlays = new();
 
+    /// <summary>
+    /// The overlays and the UI-layer renderers (seen through the first camera) in drawing order: a
+    /// renderer goes above the overlays of its own or a lower sorting order and below the higher ones.
+    /// </summary>
+    public readonly List<DrawItem> screen = new();
+
+    private readonly List<DrawItem> uiLayer = new();
+
     /// <summary>Live cameras by increasing depth.</summary>
     public readonly List<Camera> cameras = new();
 
@@ -34,6 +43,8 @@ public sealed class DrawList
         service = RenderService.Of(runtime);
         world.Clear();
         overlays.Clear();
+        screen.Clear();
+        uiLayer.Clear();
         pooled = 0;
         sequence = 0;
         cameras.Clear();
@@ -62,7 +73,30 @@ public sealed class DrawList
 
         CollectionsMarshal.AsSpan(world).Sort(ByWorldOrder);
         CollectionsMarshal.AsSpan(overlays).Sort(ByCanvasOrder);
+        CollectionsMarshal.AsSpan(uiLayer).Sort(ByWorldOrder);
+        MergeScreen();
     }
+
+    private void MergeScreen()
+    {
+        var next = 0;
+        foreach (var batch in overlays)
+        {
+            while (next < uiLayer.Count && uiLayer[next].sortingOrder < batch.sortingOrder)
+            {
+                screen.Add(uiLayer[next++]);
+            }
+
+            screen.Add(new DrawItem { canvas = batch, sortingOrder = batch.sortingOrder, sequence = batch.sequence });
+        }
+
+        while (next < uiLayer.Count)
+        {
+            screen.Add(uiLayer[next++]);
+        }
+    }
+
+    private List<DrawItem> LayerOf(string sortingLayerName) => sortingLayerName == SortingLayers.UI ? uiLayer : world;
 
     private void Walk(GameObject go, in Affine2 parent, CanvasBatch? batch, UIState ui)
     {
@@ -124,10 +158,10 @@ public sealed class DrawList
             switch (comps[i])
             {
                 case Renderer { enabled: true } r:
-                    world.Add(new DrawItem { renderer = r, world = m, sortingOrder = r.sortingOrder, sequence = seq });
+                    LayerOf(r.sortingLayerName).Add(new DrawItem { renderer = r, world = m, sortingOrder = r.sortingOrder, sequence = seq });
                     break;
                 case ParticleSystem { isActiveAndEnabled: true, particleCount: > 0 } ps:
-                    world.Add(new DrawItem { particles = ps, world = m, sortingOrder = ps.sortingOrder, sequence = seq });
+                    LayerOf(ps.sortingLayerName).Add(new DrawItem { particles = ps, world = m, sortingOrder = ps.sortingOrder, sequence = seq });
                     break;
                 case Graphic { isActiveAndEnabled: true } g when batch is not null:
                     batch.items.Add(new UIDrawItem

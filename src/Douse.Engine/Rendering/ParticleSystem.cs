@@ -69,6 +69,9 @@ public sealed class ParticleSystem : Behaviour
     public string spritePath = string.Empty;
     public int sortingOrder;
 
+    /// <summary>One of <see cref="SortingLayers"/>.</summary>
+    public string sortingLayerName = SortingLayers.Default;
+
     private readonly List<GameObject> hits = new();
     private Particle[] particles = Array.Empty<Particle>();
     private int count;

@@ -11,6 +11,9 @@ public abstract class Renderer : Component
 
     public int sortingOrder { get; set; }
 
+    /// <summary>One of <see cref="SortingLayers"/>.</summary>
+    public string sortingLayerName { get; set; } = SortingLayers.Default;
+
     /// <summary>The world-space box this renderer covers.</summary>
     public abstract Bounds bounds { get; }
 

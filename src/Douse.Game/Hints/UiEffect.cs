@@ -4,21 +4,29 @@ namespace Douse.Game.Hints;
 
 /// <summary>
 /// Particle effects set off by interface elements. Particles live in the world, so the effect is
-/// placed at the world point under the element, and it plays and goes away on real time because
-/// the interface is often busy while a dialog holds the game still.
+/// placed at the world point under the element and drawn in the UI layer, among the canvases (above
+/// the dialog that set it off); it plays and goes away on real time because the interface is
+/// often busy while a dialog holds the game still.
 /// </summary>
 public static class UiEffect
 {
     public static GameObject Spawn(GameObject template, Transform at, int sortingOrder)
     {
         var fx = EngineObject.Instantiate(template, WorldPointOf(at), Quaternion.identity);
-        if (fx.GetComponent<ParticleSystem>() is { } ps)
+        foreach (var part in fx.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
         {
-            ps.sortingOrder = sortingOrder;
-            if (fx.GetComponent<RealTimeParticle>() is null)
-            {
-                fx.AddComponent<RealTimeParticle>();
-            }
+            part.sortingLayerName = SortingLayers.UI;
+            part.sortingOrder = sortingOrder;
+        }
+
+        foreach (var r in fx.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            r.sortingLayerName = SortingLayers.UI;
+        }
+
+        if (fx.GetComponent<ParticleSystem>() is not null && fx.GetComponent<RealTimeParticle>() is null)
+        {
+            fx.AddComponent<RealTimeParticle>();
         }
 
         if (fx.GetComponent<DestroyOnTime>() is { } end)

@@ -72,6 +72,23 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void UI_layer_renderers_leave_the_world_pass_and_draw_among_the_overlays_by_order()
+    {
+        using var rt = new Runtime();
+        RenderTestScene.MainCamera();
+        Sprite("world", 100);
+        new GameObject("hud").AddComponent<Canvas>().sortingOrder = 10;
+        new GameObject("dialog").AddComponent<Canvas>().sortingOrder = 20;
+        Sprite("over hud", 10).sortingLayerName = SortingLayers.UI;
+        Sprite("over dialog", 21).sortingLayerName = SortingLayers.UI;
+        Sprite("under hud", -5).sortingLayerName = SortingLayers.UI;
+
+        Assert.Equal(new[] { "world" }, WorldOrder(rt));
+        var screen = RenderService.Of(rt).drawList.screen.ConvertAll(static i => i.renderer?.name ?? "canvas:" + i.canvas!.canvas.name);
+        Assert.Equal(new[] { "under hud", "canvas:hud", "over hud", "canvas:dialog", "over dialog" }, screen);
+    }
+
+    [Fact]
     public void Collecting_a_steady_scene_again_allocates_nothing()
     {
         using var rt = new Runtime();
