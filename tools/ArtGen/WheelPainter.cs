@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Douse.Tools.ArtGen;
 
-/// <summary>The lucky wheel: its eight-sector disc, the fixed pointer above it and the rays behind a won prize.</summary>
+/// <summary>The lucky wheel: its eight-sector disc (the hub is left to the interface), the fixed pointer above it and the rays behind a won prize.</summary>
 public static class WheelPainter
 {
     private const int Sectors = 8;
@@ -25,11 +25,9 @@ public static class WheelPainter
     private static void Wheel(SKCanvas c)
     {
         const float cx = 280, cy = 280, rim = 270, face = 246;
+        // No drop shadow: the disc turns, and a shadow would turn with it.
         using (var disc = Shapes.Circle(cx, cy, rim))
-        {
-            Brush.DropShadow(c, disc, 6, 6, 0.35f);
             Brush.Soft(c, disc, Shade.Hex("#b8692a"), 3, 0.25f);
-        }
 
         var box = new SKRect(cx - face, cy - face, cx + face, cy + face);
         for (var i = 0; i < Sectors; i++)
@@ -67,14 +65,9 @@ public static class WheelPainter
             c.DrawCircle(p, 5, bulb);
         }
 
-        using (var hub = Shapes.Circle(cx, cy, 46))
-        {
-            Brush.DropShadow(c, hub, 3, 4, 0.35f);
-            Brush.Soft(c, hub, UiColours.Gold, 3, 0.5f);
-        }
-
-        using var cap = Brush.Fill(Shade.Light(UiColours.Gold, 0.5f));
-        c.DrawCircle(cx - 10, cy - 12, 10, cap);
+        // The hub is the game's coin, laid over the wheel so its light stays put.
+        using var socket = Brush.Fill(Shade.Dark(Shade.Hex("#b8692a"), 0.2f));
+        c.DrawCircle(cx, cy, 54, socket);
     }
 
     /// <summary>A red drop pointing down into the wheel, its tip at the bottom edge.</summary>

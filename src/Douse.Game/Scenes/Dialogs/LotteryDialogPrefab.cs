@@ -36,6 +36,8 @@ public static class LotteryDialogPrefab
             }
         }
 
+        DialogLayout.Picture("Hub", content, "Sprites/UI/coin", WheelAt, 104f);
+
         // The tip sits inside the rim, over the sector that stops under it.
         DialogLayout.Picture("Pointer", content, "Sprites/UI/lottery_pointer", WheelAt + new Vector2(0f, WheelSize / 2f + 28f), 128f);
 
