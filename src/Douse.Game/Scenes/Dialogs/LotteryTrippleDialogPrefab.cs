@@ -11,6 +11,7 @@ public static class LotteryTrippleDialogPrefab
         var (tripple, content) = DialogLayout.Root<DialogLotteryTripple>(Name, panel, string.Empty);
         LotteryDialogPrefab.Title(content, panel.x, "YOU_WON");
 
+        // Particles draw with the world, under overlay dialogs, so the glitter here is turning rays.
         tripple.shine = DialogLayout.Picture("Rays", content, "Sprites/UI/prize_rays", new Vector2(0f, 170f), 300f).gameObject;
         DialogLayout.Picture("Coin", content, "Sprites/UI/coin", new Vector2(0f, 170f), 140f);
         tripple.coinTxt = Ui.ShadowedText("Coins", content, "0", 64, Ui.Center, new Vector2(0f, 35f), new Vector2(400f, 80f), DialogLayout.Gold);
