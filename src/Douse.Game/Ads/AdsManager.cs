@@ -10,6 +10,9 @@ public sealed class AdsManager : Behaviour
 {
     private static AdsManager? instance;
 
+    /// <summary>Coins on top of the tripled prize for a tripling video watched through a video button.</summary>
+    public const int TrippleVideoBonus = 400;
+
     /// <summary>The event of the pending rewarded request; EMPTY when none.</summary>
     public static MessageManager.Event adCallType = MessageManager.Event.EMPTY;
 
@@ -65,6 +68,11 @@ public sealed class AdsManager : Behaviour
                 break;
             case AdResult.Finished:
                 MessageManager.instance.Publish(adCallType);
+                if (adCallType == MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY)
+                {
+                    Coins.updateCoin(TrippleVideoBonus, "timeGold");
+                }
+
                 adCallType = MessageManager.Event.EMPTY;
                 break;
         }

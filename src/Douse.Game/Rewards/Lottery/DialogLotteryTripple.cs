@@ -1,0 +1,100 @@
+using System.Globalization;
+using Douse.Engine.UI;
+
+namespace Douse.Game.Rewards;
+
+/// <summary>
+/// A coin prize offered tripled for a rewarded video; claiming (or the back key) takes the base
+/// amount. Openers set <see cref="coins"/> and the video's event before showing it.
+/// </summary>
+public sealed class DialogLotteryTripple : Dialog
+{
+    public const int MULTIPLIER = 3;
+
+    private const float ShineTurnSeconds = 8f; // real time per turn
+
+    public Text? coinTxt;
+
+    /// <summary>Sparkles over the dialog; drawn just above its canvas.</summary>
+    public ParticleSystem? ps;
+
+    public ButtonVideo? videoBtn;
+
+    public GameObject? claimBtn;
+
+    /// <summary>Rays behind the prize, turned slowly while the offer stands.</summary>
+    public GameObject? shine;
+
+    public MessageManager.Event videoFrom = MessageManager.Event.EMPTY;
+
+    /// <summary>The base amount.</summary>
+    public int coins;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (videoBtn != null)
+        {
+            videoBtn.VideoFrom = videoFrom;
+        }
+
+        MessageManager.instance.Subscribe(MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY, onRewardVideoComplete);
+        DialogStarUnlockTip.Wire(claimBtn, onClaim);
+    }
+
+    protected override void OnDestroy() =>
+        MessageManager.instance.Unsubscribe(MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY, onRewardVideoComplete);
+
+    protected override void Start()
+    {
+        base.Start();
+        if (ps != null && canvas != null)
+        {
+            ps.sortingOrder = canvas.sortingOrder + 1;
+        }
+
+        SoundManager.Instance.playSound(SoundManager.Sound.rewardx3);
+        if (shine != null)
+        {
+            Tween.LocalRotate(shine.transform, -360f, ShineTurnSeconds).SetEase(Ease.Linear).SetLoops(-1).SetRealTime();
+        }
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (coinTxt != null)
+        {
+            coinTxt.text = coins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void setVideoType(MessageManager.Event from)
+    {
+        videoFrom = from;
+        if (videoBtn != null)
+        {
+            videoBtn.VideoFrom = from;
+        }
+    }
+
+    public override void OnBackPressed() => onClaim();
+
+    public void onClaim() => Pay(coins);
+
+    public void ShowRewardedAd() => RewardedAd.Show(onRewardVideoComplete);
+
+    public void onRewardVideoComplete() => Pay(coins * MULTIPLIER);
+
+    /// <summary>Once: a second press or a video ending while the dialog closes would pay again.</summary>
+    private void Pay(int amount)
+    {
+        if (isClosing)
+        {
+            return;
+        }
+
+        Close();
+        Coins.updateCoin(amount, "CoinTripple");
+    }
+}
