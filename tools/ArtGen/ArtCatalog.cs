@@ -19,6 +19,7 @@ public static class ArtCatalog
         all.AddRange(ButtonPainter.Sprites());
         all.AddRange(PanelPainter.Sprites());
         all.AddRange(BadgePainter.Sprites());
+        all.AddRange(CoinRewardPainter.Sprites());
         all.Add(TitlePainter.Sprite(fontFile));
         var dup = all.GroupBy(s => s.Path).FirstOrDefault(g => g.Count() > 1);
         if (dup != null)
