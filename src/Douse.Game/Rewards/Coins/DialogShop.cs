@@ -5,10 +5,16 @@ public sealed class DialogShop : Dialog
 {
     public const int VIDEO_COINS = 400;
 
+    public GameObject? close;
+
     protected override void Awake()
     {
         base.Awake();
         MessageManager.instance.Subscribe(MessageManager.Event.ADS_ADD_COINS, onRewardVideoComplete);
+        if (close?.GetComponent<Engine.UI.Button>() is { } b)
+        {
+            b.onClick.AddListener(Close);
+        }
     }
 
     protected override void OnDestroy() =>

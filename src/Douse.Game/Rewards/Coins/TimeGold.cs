@@ -7,7 +7,8 @@ namespace Douse.Game.Rewards;
 /// <summary>
 /// The timed coin pile: it fills on the wall clock, also while the game is closed, from empty to
 /// full in <see cref="maxTime"/> seconds, one circle of the ring every ten seconds. A small pile
-/// is paid at once; half a pile or more is offered tripled for a video first.
+/// is paid at once; half a pile or more is offered tripled for a video first. A button on the
+/// same object claims.
 /// </summary>
 public sealed class TimeGold : Behaviour
 {
@@ -57,6 +58,8 @@ public sealed class TimeGold : Behaviour
     private bool isFull => timeUsed >= maxTime;
 
     private bool canClaim => coinAdd >= (int)oneCircleAddCoin;
+
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(onClaim);
 
     protected override void Start()
     {
