@@ -169,8 +169,10 @@ public sealed class TimeGold : Behaviour
     /// </summary>
     private static bool OfferTripled(int coins)
     {
-        if (DialogController.instance?.GetDialog(DialogType.lotteryTripple, string.Empty) is not { } dialog)
+        var dialogs = DialogController.instance;
+        if (dialogs == null || !dialogs.HasTemplate(DialogType.lotteryTripple) || dialogs.GetDialog(DialogType.lotteryTripple, string.Empty) is not { } dialog)
         {
+            Debug.Log($"No tripled-coins dialog here; the pile of {coins} is paid at once.");
             return false;
         }
 
@@ -186,7 +188,7 @@ public sealed class TimeGold : Behaviour
 
         amount.SetValue(dialog, coins);
         videoType.Invoke(dialog, new object[] { MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY });
-        DialogController.instance.ShowDialog(dialog, DialogShow.OVER_CURRENT);
+        dialogs.ShowDialog(dialog, DialogShow.OVER_CURRENT);
         return true;
     }
 
