@@ -88,7 +88,7 @@ public static class DailyRewardDialogPrefab
         item.canClaim = Resources.LoadSprite("Sprites/UI/day_cell_today");
         item.futureClaim = Resources.LoadSprite("Sprites/UI/day_cell_future");
         item.hasClaimed = Resources.LoadSprite("Sprites/UI/day_cell_claimed");
-        item.day = Ui.ShadowedText("Day", bg.transform, "Day", 24, Ui.Center, new Vector2(0f, 58f), new Vector2(CellWidth - 20f, 30f), Color.white).ShrinkToFit(16);
+        item.day = Ui.ShadowedText("Day", bg.transform, string.Empty, 24, Ui.Center, new Vector2(0f, 58f), new Vector2(CellWidth - 20f, 30f), Color.white).ShrinkToFit(16);
 
         // The cream well of the card, a little below its centre.
         var well = Ui.Rect("Well", bg.transform, Ui.Center, new Vector2(0f, -14f), new Vector2(108f, 98f)).transform;
