@@ -34,6 +34,9 @@ public static class WinDialogPrefab
         win.promoteBtn.SetActive(false);
         win.timeGold = TimeGoldWidget.Build(content, new Vector2(185f, -160f));
 
+        // Above the dimmed level, where the pile's coins are seen arriving.
+        MenuLayout.CoinCounter(win.transform, Ui.TopRight, new Vector2(-120f, -70f));
+
         const float row = -330f;
         win.homeBtn = DialogLayout.IconButton("HomeButton", content, "btn_home", new Vector2(-215f, row), 116f);
         win.levelBtn = DialogLayout.IconButton("LevelButton", content, "btn_levels", new Vector2(-75f, row), 116f);
