@@ -14,8 +14,8 @@ public static class CoinRewardPainter
             DayCell(c, UiColours.Grey, glow: false);
             // The tick sits in the corner, clear of the faded prize.
             c.Save();
-            c.Translate(86, 104);
-            c.Scale(0.72f);
+            c.Translate(96, 114);
+            c.Scale(0.6f);
             BadgePainter.Cleared(c);
             c.Restore();
         });

@@ -19,7 +19,7 @@ public static class DailyRewardDialogPrefab
             Ui.ShadowedText("Title", ribbon, string.Empty, 46, Ui.Center, new Vector2(0f, 10f), new Vector2(560f, 70f), Color.white).Localize("DAILY_REWARD").ShrinkToFit(30);
         }
 
-        var grid = Ui.Rect("Days", content, Ui.Center, new Vector2(0f, 20f), new Vector2(4 * Pitch, 4 * Pitch + 20f)).transform;
+        var grid = Ui.Rect("Days", content, Ui.Center, new Vector2(0f, 50f), new Vector2(4 * Pitch, 4 * Pitch + 20f)).transform;
         grid.gameObject.AddComponent<DailyRewardGrid>().pitch = new Vector2(Pitch, Pitch + 8f);
         dialog.group = grid;
 
