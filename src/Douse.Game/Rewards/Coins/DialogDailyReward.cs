@@ -88,6 +88,14 @@ public sealed class DialogDailyReward : Dialog
         }
 
         var today = PrefManager.getDailyRewardClaimCount();
+        if (today < 0 || today >= types.Length)
+        {
+            // A damaged store: start the cycle again rather than index past the table.
+            Debug.LogError($"The store says {today} daily rewards were claimed; the cycle starts again at day 1.");
+            PrefManager.setDailyRewardClaimCount(0);
+            today = 0;
+        }
+
         if (types[today] is MAN or LOTTERY)
         {
             btn1?.SetActive(false);

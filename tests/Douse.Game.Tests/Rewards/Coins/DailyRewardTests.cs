@@ -120,6 +120,20 @@ public sealed class DailyRewardTests : CoinsTest
         Assert.Equal(new[] { "today" }.Concat(Enumerable.Repeat("future", 15)), Looks(next));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(40)]
+    public void A_damaged_claim_count_starts_the_cycle_again(int stored)
+    {
+        Engine.PlayerPrefs.SetInt("DailyRewardClaimCount", stored);
+        var dialog = OpenDialog<DialogDailyReward>(DialogType.dailyReward);
+
+        Assert.Equal("today", Looks(dialog)[0]);
+        Press(dialog.claim1!.gameObject);
+        Assert.Equal(200, PrefManager.getCoin());
+        Assert.Single(errors, e => e.Contains("daily rewards were claimed", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_claimed_day_fades_its_prize_and_the_days_to_come_keep_theirs()
     {
