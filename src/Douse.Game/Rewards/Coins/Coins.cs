@@ -39,7 +39,9 @@ public sealed class Coins : Behaviour
     /// </summary>
     public static void updateCoin(int updatedCoin, string from)
     {
-        PrefManager.setCoin(PrefManager.getCoin() + updatedCoin);
+        // A sum past the int range must not wrap round to the other sign.
+        var sum = (long)PrefManager.getCoin() + updatedCoin;
+        PrefManager.setCoin((int)Math.Clamp(sum, int.MinValue, int.MaxValue));
         MessageManager.instance.Publish(MessageManager.Event.COIN_UPDATE);
     }
 

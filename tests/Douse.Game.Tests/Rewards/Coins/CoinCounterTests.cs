@@ -47,4 +47,17 @@ public sealed class CoinCounterTests : CoinsTest
 
         Assert.Equal("600", pill.transform.Find("Value")!.GetComponent<Text>()!.text);
     }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 400, int.MaxValue)]
+    [InlineData(int.MinValue + 10, -400, int.MinValue)]
+    [InlineData(100, -300, -200)]
+    public void The_balance_has_no_floor_but_never_wraps_round(int balance, int delta, int after)
+    {
+        PrefManager.setCoin(balance);
+
+        Game.Rewards.Coins.updateCoin(delta, "test");
+
+        Assert.Equal(after, PrefManager.getCoin());
+    }
 }
