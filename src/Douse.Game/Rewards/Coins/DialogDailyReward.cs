@@ -130,6 +130,15 @@ public sealed class DialogDailyReward : Dialog
             return;
         }
 
+        var day = PrefManager.getDailyRewardClaimCount();
+        var dialogs = DialogController.instance;
+        if (types[day] == LOTTERY && dialogs?.HasTemplate(DialogType.lottery) != true)
+        {
+            // The spin is the whole prize: without the wheel the day is kept for later.
+            Debug.LogError($"No lottery in this scene; day {day + 1} of the daily reward stays unclaimed.");
+            return;
+        }
+
         claimed = true;
         foreach (var b in new[] { claim1, claim2, video })
         {
@@ -139,7 +148,6 @@ public sealed class DialogDailyReward : Dialog
             }
         }
 
-        var day = PrefManager.getDailyRewardClaimCount();
         var value = values[day];
         switch (types[day])
         {
@@ -147,10 +155,19 @@ public sealed class DialogDailyReward : Dialog
                 var id = value as string ?? string.Empty;
                 PrefManager.unlockMan(id);
                 DialogManUnlock.unlockManID = id;
-                DialogController.instance?.ShowDialog(DialogType.manUnlock, DialogShow.REPLACE_CURRENT, string.Empty);
+                if (dialogs?.HasTemplate(DialogType.manUnlock) == true)
+                {
+                    dialogs.ShowDialog(DialogType.manUnlock, DialogShow.REPLACE_CURRENT, string.Empty);
+                }
+                else
+                {
+                    // The skin is owned all the same; only its announcement is missing.
+                    Close();
+                }
+
                 break;
             case LOTTERY:
-                DialogController.instance?.ShowDialog(DialogType.lottery, DialogShow.REPLACE_CURRENT, "dialyReward");
+                dialogs!.ShowDialog(DialogType.lottery, DialogShow.REPLACE_CURRENT, "dialyReward");
                 break;
             default:
                 var amount = (value is int n ? n : 0) * (doubled ? VideoFactor : 1);

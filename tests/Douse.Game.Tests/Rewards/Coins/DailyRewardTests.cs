@@ -107,6 +107,19 @@ public sealed class DailyRewardTests : CoinsTest
     }
 
     [Fact]
+    public void Without_a_lottery_in_the_scene_a_lottery_day_is_kept_for_later()
+    {
+        Dialogs.baseDialogs[(int)DialogType.lottery] = null;
+        var dialog = OpenOnDay(3);
+
+        Press(dialog.claim2!.gameObject);
+
+        Assert.Equal(3, PrefManager.getDailyRewardClaimCount());
+        Assert.True(dialog.claim2!.interactable);
+        Assert.True(DialogDailyReward.isShouldShow());
+    }
+
+    [Fact]
     public void The_day_after_the_sixteenth_is_day_one_again_with_nothing_shown_as_claimed()
     {
         var last = OpenOnDay(15);
