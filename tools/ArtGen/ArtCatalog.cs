@@ -20,6 +20,7 @@ public static class ArtCatalog
         all.AddRange(PanelPainter.Sprites());
         all.AddRange(BadgePainter.Sprites());
         all.AddRange(WheelPainter.Sprites());
+        all.AddRange(CoinRewardPainter.Sprites());
         all.Add(TitlePainter.Sprite(fontFile));
         var dup = all.GroupBy(s => s.Path).FirstOrDefault(g => g.Count() > 1);
         if (dup != null)

@@ -146,7 +146,7 @@ public static class BadgePainter
         c.Restore();
     }
 
-    private static void Cleared(SKCanvas c)
+    public static void Cleared(SKCanvas c)
     {
         using var disc = Shapes.Circle(32, 32, 28);
         Brush.DropShadow(c, disc, 2, 2, 0.3f);

@@ -33,7 +33,7 @@ public sealed class HomeController : BaseController
     protected override void Start()
     {
         PrefManager.setManPromoteBeginTime();
-        if (isDailyRewardDue())
+        if (DialogDailyReward.isShouldShow())
         {
             Delay.Call(DailyRewardDelay, OpenDailyReward, this, realTime: true);
         }
@@ -60,8 +60,6 @@ public sealed class HomeController : BaseController
     private static void OpenDailyReward() =>
         DialogController.instance?.ShowDialog(DialogType.dailyReward, DialogShow.OVER_CURRENT, string.Empty);
 
-    // The daily reward and the skin promotion have not landed yet: neither is ever due.
-    private static bool isDailyRewardDue() => false;
-
+    // The skin promotion has not landed yet: it never runs.
     private static bool isHaveManPromote() => false;
 }

@@ -121,6 +121,7 @@ public class SceneFlowTests : LevelTest
     [Fact]
     public void GoingHomeFromThePausedLevelUnpausesTheGame()
     {
+        PrefManager.setLastDailyRewardClaim(); // or the daily reward opens over home
         Load("Forest_1");
         Ticks(2);
         EngineObject.FindObjectOfType<GameController>()!.onMenu();

@@ -57,6 +57,7 @@ public sealed partial class CaptionTests : LevelTest
     public void ChangingTheLanguageFromTheSettingsRewritesTheOpenScreen()
     {
         SetLanguage("English");
+        PrefManager.setLastDailyRewardClaim(); // or the daily reward opens over home
         rt.LoadSceneNow("Home");
         Ticks(2);
         Assert.True(DialogController.instance!.HasTemplate(DialogType.setting));

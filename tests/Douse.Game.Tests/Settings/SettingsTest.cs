@@ -1,6 +1,7 @@
 using Douse.Engine;
 using Douse.Engine.UI;
 using Douse.Game.Core;
+using Douse.Game.Progression;
 using Douse.Game.Tests.Props;
 using Douse.Game.Tests.Support;
 
@@ -12,6 +13,9 @@ public abstract class SettingsTest : LevelTest
     protected SettingsTest()
     {
         AudioService.Of(rt).backend = sounds;
+
+        // A fresh player is owed a daily reward, which would open over the home screen.
+        PrefManager.setLastDailyRewardClaim();
     }
 
     protected SoundLog sounds { get; } = new();

@@ -32,7 +32,10 @@ public static class WinDialogPrefab
         win.manBtn = SkinButton("ManButton", content, "Man/man0/shortcut");
         win.promoteBtn = SkinButton("PromoteButton", content, "Man/man8/shortcut");
         win.promoteBtn.SetActive(false);
-        win.timeGold = CoinSlot(content, new Vector2(185f, -160f));
+        win.timeGold = TimeGoldWidget.Build(content, new Vector2(185f, -160f));
+
+        // Above the dimmed level, where the pile's coins are seen arriving.
+        MenuLayout.CoinCounter(win.transform, Ui.TopRight, new Vector2(-120f, -70f));
 
         const float row = -330f;
         win.homeBtn = DialogLayout.IconButton("HomeButton", content, "btn_home", new Vector2(-215f, row), 116f);
@@ -61,16 +64,5 @@ public static class WinDialogPrefab
         open.showType = DialogShow.OVER_CURRENT;
         open.from = "click";
         return b.gameObject;
-    }
-
-    /// <summary>The coin pile's place; it shows the balance until timed gold has a widget of its own.</summary>
-    private static GameObject CoinSlot(Transform parent, Vector2 at)
-    {
-        var slot = Ui.Rect("TimeGold", parent, Ui.Center, at, new Vector2(170f, 170f)).transform;
-        DialogLayout.Picture("Pile", slot, "Sprites/Effects/coin_burst", new Vector2(0f, 18f), 150f);
-        DialogLayout.Picture("Coin", slot, "Sprites/UI/coin", new Vector2(0f, 18f), 96f);
-        var balance = DialogLayout.Label("Balance", slot, PrefManager.getCoin().ToString(System.Globalization.CultureInfo.InvariantCulture), 34, new Vector2(0f, -58f), new Vector2(170f, 44f), DialogLayout.Ink);
-        balance.gameObject.AddComponent<CoinBalanceLabel>();
-        return slot.gameObject;
     }
 }

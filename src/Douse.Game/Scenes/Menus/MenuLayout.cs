@@ -45,12 +45,27 @@ public static class MenuLayout
         return label;
     }
 
-    /// <summary>The coin balance at the top right; the pill's label shows the stored balance.</summary>
-    public static GameObject Coins(Transform canvas)
+    /// <summary>The live coin balance at the top right.</summary>
+    public static GameObject Coins(Transform canvas) => CoinCounter(canvas, Ui.TopRight, new Vector2(-120f, -70f));
+
+    /// <summary>A pill with the live coin balance; its coin pulses and sparkles on a gain.</summary>
+    public static GameObject CoinCounter(Transform parent, Vector2 anchor, Vector2 at)
     {
-        var label = Counter("Coins", canvas, "Sprites/UI/coin", Ui.TopRight, new Vector2(-120f, -70f), 190f);
-        label.gameObject.AddComponent<CoinBalanceLabel>();
-        return label.transform.parent!.gameObject;
+        var label = Counter("Coins", parent, "Sprites/UI/coin", anchor, at, 190f);
+        var pill = label.transform.parent!;
+        ShowCoins(pill.gameObject, label, pill.Find("Icon")!.gameObject);
+        return pill.gameObject;
+    }
+
+    /// <summary>Makes <paramref name="label"/> the live coin balance; <paramref name="icon"/> pulses and sparkles on a gain.</summary>
+    public static Rewards.Coins ShowCoins(GameObject host, Text label, GameObject icon)
+    {
+        var coins = host.AddComponent<Rewards.Coins>();
+        coins.coinTxt = label;
+        coins.icon = icon;
+        coins.anchor = icon;
+        coins.effect = Prefabs.Get(Effects.Sparkle);
+        return coins;
     }
 
     /// <summary>The ribbon with the screen's title under the top bar.</summary>

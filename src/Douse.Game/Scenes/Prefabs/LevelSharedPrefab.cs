@@ -114,8 +114,9 @@ public static class LevelSharedPrefab
 
         var coinIcon = Ui.Image("CoinIcon", hud, "Sprites/UI/coin", Ui.TopRight, new Vector2(-150f, -142f), new Vector2(40f, 40f));
         coinIcon.raycastTarget = false;
-        var coins = Ui.ShadowedText("CoinCount", hud, PrefManager.getCoin().ToString(System.Globalization.CultureInfo.InvariantCulture), 26, Ui.TopRight,
+        var coins = Ui.ShadowedText("CoinCount", hud, "0", 26, Ui.TopRight,
             new Vector2(-80f, -142f), new Vector2(100f, 40f), new Color(1f, 0.93f, 0.55f), TextAnchor.MiddleLeft);
+        MenuLayout.ShowCoins(coins.gameObject, coins, coinIcon.gameObject);
 
         var retry = BuildRetryOverlay(hud);
 

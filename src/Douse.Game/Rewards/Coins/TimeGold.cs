@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Reflection;
+using Douse.Engine.UI;
+
+namespace Douse.Game.Rewards;
+
+/// <summary>
+/// The timed coin pile: it fills on the wall clock, also while the game is closed, from empty to
+/// full in <see cref="maxTime"/> seconds, one circle of the ring every ten seconds. A small pile
+/// is paid at once; half a pile or more is offered tripled for a video first. A button on the
+/// same object claims.
+/// </summary>
+public sealed class TimeGold : Behaviour
+{
+    public const int oneCircleTime = 10; // seconds
+
+    private const int SecondsPerDay = 86400;
+
+    /// <summary>Seconds from empty to full.</summary>
+    public int maxTime;
+
+    public float oneCircleAddCoin;
+
+    /// <summary>Time left, or "full".</summary>
+    public Text? time;
+
+    /// <summary>Coins in the pile.</summary>
+    public Text? value;
+
+    /// <summary>The claim caption; its object shows only while the pile can be claimed.</summary>
+    public Text? claim;
+
+    /// <summary>Fills once per circle.</summary>
+    public Image? progress;
+
+    /// <summary>Shown while the pile is full.</summary>
+    public GameObject? shine;
+
+    /// <summary>Each circle that adds coins.</summary>
+    public GameObject? particalOne;
+
+    /// <summary>Kept going while the pile is full.</summary>
+    public GameObject? particalFull;
+
+    public GameObject? particalAnchor;
+
+    public double timeUsed;
+    public double timeStart;
+    public int coinAdd;
+    public GameObject? fullParitcal;
+    public int canvasLayer;
+
+    private static int pile => RemoteConfig.Instance.timeGold_total / count;
+
+    // A broken remote setting must not divide by zero: the shipped tuning stands in.
+    private static int count => RemoteConfig.Instance.timeGold_count > 0 ? RemoteConfig.Instance.timeGold_count : new RemoteConfig().timeGold_count;
+
+    private bool isFull => timeUsed >= maxTime;
+
+    private bool canClaim => coinAdd >= (int)oneCircleAddCoin;
+
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(onClaim);
+
+    protected override void Start()
+    {
+        if (RemoteConfig.Instance.timeGold_count <= 0)
+        {
+            Debug.LogError($"timeGold_count is {RemoteConfig.Instance.timeGold_count}; the coin pile fills {count} times a day instead.");
+        }
+
+        maxTime = SecondsPerDay / count;
+        oneCircleAddCoin = (float)RemoteConfig.Instance.timeGold_total / count / (maxTime / oneCircleTime);
+        timeStart = PrefManager.getTimeGoldBeginTime();
+        canvasLayer = transform.parent?.gameObject.GetComponentInParent<Canvas>()?.sortingOrder ?? 0;
+        Refresh();
+    }
+
+    protected override void Update() => Refresh();
+
+    protected override void OnDestroy()
+    {
+        if (fullParitcal != null)
+        {
+            Destroy(fullParitcal);
+        }
+    }
+
+    public void onClaim()
+    {
+        if (!canClaim)
+        {
+            return;
+        }
+
+        if (fullParitcal != null)
+        {
+            Destroy(fullParitcal);
+            fullParitcal = null;
+        }
+
+        PrefManager.setTimeGoldBeginTime();
+        timeStart = PrefManager.getTimeGoldBeginTime();
+        var coins = coinAdd;
+        coinAdd = 0;
+        if (coins < pile / 2 || !OfferTripled(coins))
+        {
+            Coins.updateCoin(coins, "timeGold");
+        }
+
+        Refresh();
+    }
+
+    /// <summary>"01:59:50" for 7190 seconds.</summary>
+    public static string FormatTimeLeft(int seconds) =>
+        $"{Two(seconds / 3600)}:{Two(seconds / 60 % 60)}:{Two(seconds % 60)}";
+
+    /// <summary>Below a thousand as it is; above, thousands and hundreds, cut not rounded: 1999 is "1.9k".</summary>
+    public static string FormatPile(int coins) =>
+        coins < 1000
+            ? coins.ToString(CultureInfo.InvariantCulture)
+            : (coins / 1000).ToString(CultureInfo.InvariantCulture) + "." + (coins / 100 % 10).ToString(CultureInfo.InvariantCulture) + "k";
+
+    private void Refresh()
+    {
+        timeUsed = Math.Clamp(TimeUtil.GetCurrentTimeInDouble() - timeStart, 0.0, maxTime);
+        if (time != null)
+        {
+            time.SetLocalizedText(isFull
+                ? LocalizationManager.Instance.getLocalizeString("full")
+                : FormatTimeLeft(maxTime - (int)timeUsed));
+        }
+
+        var circles = (int)timeUsed / oneCircleTime;
+        var now = (int)MathF.Ceiling(oneCircleAddCoin * circles);
+        if (isFull && fullParitcal == null)
+        {
+            fullParitcal = SpawnEffect(particalFull);
+        }
+        else if (!isFull && coinAdd != 0 && coinAdd != now)
+        {
+            SpawnEffect(particalOne);
+        }
+
+        coinAdd = now;
+        value?.SetLocalizedText(FormatPile(coinAdd));
+        claim?.gameObject.SetActive(canClaim);
+        shine?.SetActive(isFull);
+        if (progress != null)
+        {
+            progress.fillAmount = (float)(timeUsed % oneCircleTime / oneCircleTime);
+        }
+    }
+
+    private GameObject? SpawnEffect(GameObject? template)
+    {
+        if (template == null || particalAnchor == null)
+        {
+            return null;
+        }
+
+        var order = template.GetComponent<ParticleSystem>()?.sortingOrder ?? 0;
+        return UiEffect.Spawn(template, particalAnchor.transform, order + canvasLayer);
+    }
+
+    /// <summary>
+    /// Opens the tripled-coins dialog with the pile; whether it opened. That dialog pays, so when
+    /// it cannot be opened the caller pays the pile itself rather than lose it. The dialog is set
+    /// up through its members by name, as the pile does not depend on the lottery's types.
+    /// </summary>
+    private static bool OfferTripled(int coins)
+    {
+        var dialogs = DialogController.instance;
+        if (dialogs == null || !dialogs.HasTemplate(DialogType.lotteryTripple) || dialogs.GetDialog(DialogType.lotteryTripple, string.Empty) is not { } dialog)
+        {
+            Debug.Log($"No tripled-coins dialog here; the pile of {coins} is paid at once.");
+            return false;
+        }
+
+        var type = dialog.GetType();
+        var amount = type.GetField("coins", BindingFlags.Public | BindingFlags.Instance);
+        var videoType = type.GetMethod("setVideoType", BindingFlags.Public | BindingFlags.Instance, new[] { typeof(MessageManager.Event) });
+        if (amount?.FieldType != typeof(int) || videoType == null)
+        {
+            Debug.LogError($"The {type.Name} dialog takes no coin amount; the pile of {coins} is paid at once.");
+            Destroy(dialog.gameObject);
+            return false;
+        }
+
+        amount.SetValue(dialog, coins);
+        videoType.Invoke(dialog, new object[] { MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY });
+        dialogs.ShowDialog(dialog, DialogShow.OVER_CURRENT);
+        return true;
+    }
+
+    private static string Two(int n) => n < 10 ? "0" + n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
+}
