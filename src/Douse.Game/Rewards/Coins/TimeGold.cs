@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Douse.Engine.UI;
 
 namespace Douse.Game.Rewards;
@@ -164,31 +163,20 @@ public sealed class TimeGold : Behaviour
 
     /// <summary>
     /// Opens the tripled-coins dialog with the pile; whether it opened. That dialog pays, so when
-    /// it cannot be opened the caller pays the pile itself rather than lose it. The dialog is set
-    /// up through its members by name, as the pile does not depend on the lottery's types.
+    /// it cannot be opened the caller pays the pile itself rather than lose it.
     /// </summary>
     private static bool OfferTripled(int coins)
     {
         var dialogs = DialogController.instance;
-        if (dialogs == null || !dialogs.HasTemplate(DialogType.lotteryTripple) || dialogs.GetDialog(DialogType.lotteryTripple, string.Empty) is not { } dialog)
+        if (dialogs == null || !dialogs.HasTemplate(DialogType.lotteryTripple) || dialogs.GetDialog(DialogType.lotteryTripple, string.Empty) is not DialogLotteryTripple tripple)
         {
             Debug.Log($"No tripled-coins dialog here; the pile of {coins} is paid at once.");
             return false;
         }
 
-        var type = dialog.GetType();
-        var amount = type.GetField("coins", BindingFlags.Public | BindingFlags.Instance);
-        var videoType = type.GetMethod("setVideoType", BindingFlags.Public | BindingFlags.Instance, new[] { typeof(MessageManager.Event) });
-        if (amount?.FieldType != typeof(int) || videoType == null)
-        {
-            Debug.LogError($"The {type.Name} dialog takes no coin amount; the pile of {coins} is paid at once.");
-            Destroy(dialog.gameObject);
-            return false;
-        }
-
-        amount.SetValue(dialog, coins);
-        videoType.Invoke(dialog, new object[] { MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY });
-        dialogs.ShowDialog(dialog, DialogShow.OVER_CURRENT);
+        tripple.coins = coins;
+        tripple.setVideoType(MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY);
+        dialogs.ShowDialog(tripple, DialogShow.OVER_CURRENT);
         return true;
     }
 

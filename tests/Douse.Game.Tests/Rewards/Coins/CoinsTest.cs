@@ -25,14 +25,12 @@ public abstract class CoinsTest : ScreenTest
         }
 
         WriteAsset("Localization/Text/English.txt", "Day|Day {0}\nfull|FULL\nCLAIM|Claim");
-        rt.prefabs.Register("TestTripple", () => StandIn<TrippleStandIn>("Tripple"));
         rt.prefabs.Register("TestDialog", () => StandIn<Dialog>("Other"));
         rt.sceneBuilders.Register("Coins", () =>
         {
             canvas = Ui.Canvas("Canvas", 0).transform;
             var dialogs = new GameObject("DialogController").AddComponent<DialogController>();
             dialogs.baseDialogs = DialogPrefabs.LevelTable();
-            dialogs.baseDialogs[(int)DialogType.lotteryTripple] = rt.prefabs.Get("TestTripple")!.GetComponent<Dialog>();
             dialogs.baseDialogs[(int)DialogType.lottery] = rt.prefabs.Get("TestDialog")!.GetComponent<Dialog>();
             dialogs.baseDialogs[(int)DialogType.manUnlock] = rt.prefabs.Get("TestDialog")!.GetComponent<Dialog>();
         });
@@ -62,13 +60,4 @@ public abstract class CoinsTest : ScreenTest
         go.AddComponent<T>();
         return go;
     }
-}
-
-/// <summary>Takes a coin amount and a video event as the tripled-coins dialog does.</summary>
-public sealed class TrippleStandIn : Dialog
-{
-    public int coins;
-    public MessageManager.Event videoFrom = MessageManager.Event.EMPTY;
-
-    public void setVideoType(MessageManager.Event from) => videoFrom = from;
 }

@@ -62,7 +62,7 @@ public sealed class TimeGoldTests : CoinsTest
         Ticks(1);
 
         Assert.Equal(paid, PrefManager.getCoin());
-        var tripple = Dialogs.current as TrippleStandIn;
+        var tripple = Dialogs.current as DialogLotteryTripple;
         Assert.Equal(offered, tripple?.coins ?? 0);
         if (offered > 0)
         {
