@@ -18,6 +18,7 @@ public static class ArtCatalog
         all.AddRange(SectionCardPainter.Sprites());
         all.AddRange(ButtonPainter.Sprites());
         all.AddRange(PanelPainter.Sprites());
+        all.AddRange(SkinCardPainter.Sprites());
         all.AddRange(BadgePainter.Sprites());
         all.Add(TitlePainter.Sprite(fontFile));
         var dup = all.GroupBy(s => s.Path).FirstOrDefault(g => g.Count() > 1);
