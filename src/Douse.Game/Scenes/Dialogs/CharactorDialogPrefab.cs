@@ -32,7 +32,7 @@ public static class CharactorDialogPrefab
 
         (dialog.promoteObj, dialog.promoteMan) = Banner(content);
 
-        var frame = Ui.Rect("List", content, Ui.Center, new Vector2(0f, -200f), new Vector2(PanelSize.x - 40f, 700f));
+        var frame = Ui.Rect("List", content, Ui.Center, new Vector2(0f, -190f), new Vector2(PanelSize.x - 40f, 680f));
         var catcher = frame.gameObject.AddComponent<Image>();
         catcher.color = new Color(1f, 1f, 1f, 0f);
         frame.gameObject.AddComponent<RectMask2D>();

@@ -17,9 +17,9 @@ public static class ManUnlockDialogPrefab
         var (dialog, content) = DialogLayout.Root<DialogManUnlock>(Name, PanelSize, string.Empty);
         SkinDialogLayout.Title(content, PanelSize, "NEW_SKIN");
 
-        var glow = DialogLayout.Picture("Glow", content, "Sprites/Effects/particle_soft", new Vector2(0f, 170f), 420f);
+        var glow = DialogLayout.Picture("Glow", content, "Sprites/Effects/particle_soft", new Vector2(0f, 140f), 460f);
         glow.color = new Color(1f, 0.92f, 0.6f, 0.9f);
-        dialog.man = ShowcaseManPrefab.Build(content, new Vector2(0f, 150f), 1.5f);
+        dialog.man = ShowcaseManPrefab.Build(content, new Vector2(0f, 110f), 1.7f);
 
         (dialog.levelDesc, dialog.levelManShortCut, dialog.levelDescTxt, dialog.levelProgressImg, dialog.levelProgressTxt) = NextMan(content, "LevelDesc");
         (dialog.videoDesc, dialog.videoManShortCut, dialog.videoDescTxt, dialog.videoProgressImg, dialog.videoProgressTxt) = NextMan(content, "VideoDesc");
@@ -32,7 +32,7 @@ public static class ManUnlockDialogPrefab
     /// <summary>The next skin's preview beside its requirement and a progress bar; hidden until the dialog pops it in.</summary>
     private static (GameObject, Image, Text, Image, Text) NextMan(Transform content, string name)
     {
-        var section = Ui.Image(name, content, "Sprites/UI/row_bg", Ui.Center, new Vector2(0f, -150f), new Vector2(540f, 150f));
+        var section = Ui.Image(name, content, "Sprites/UI/row_bg", Ui.Center, new Vector2(0f, -180f), new Vector2(540f, 150f));
         section.raycastTarget = false;
         var shortCut = DialogLayout.Picture("ShortCut", section.transform, "Man/man0/shortcut", new Vector2(-190f, 0f), 120f);
         var desc = DialogLayout.Label("Desc", section.transform, string.Empty, 30, new Vector2(60f, 32f), new Vector2(370f, 50f), DialogLayout.Ink).ShrinkToFit(20);
