@@ -206,7 +206,8 @@ public sealed class DialogWin : ResultDialog
         }
     }
 
-    private static IEnumerator GrowAndSettle(params GameObject?[] objects)
+    /// <summary>Shows each at scale 0, grows it past full size, then settles it; on real time.</summary>
+    internal static IEnumerator GrowAndSettle(params GameObject?[] objects)
     {
         foreach (var go in objects)
         {

@@ -99,8 +99,7 @@ public sealed class DialogCharactor : Dialog
         }
 
         listGrown = true;
-        listFrame.sizeDelta += new Vector2(0f, bannerRoom);
-        listFrame.anchoredPosition += new Vector2(0f, bannerRoom / 2f);
+        listFrame.offsetMax += new Vector2(0f, bannerRoom);
     }
 
     private void FillList()

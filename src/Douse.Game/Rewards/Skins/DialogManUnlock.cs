@@ -17,9 +17,6 @@ public sealed class DialogManUnlock : Dialog
 
     // Real-time beats of the next-skin section.
     private const float SectionDelay = 1.5f;
-    private const float GrowScale = 1.2f;
-    private const float GrowSeconds = 0.12f;
-    private const float SettleSeconds = 0.083f;
     private const float BeforeFill = 0.3f;
     private const float AfterFill = 0.5f;
 
@@ -158,7 +155,7 @@ public sealed class DialogManUnlock : Dialog
             progressImg.fillAmount = 0f;
         }
 
-        yield return Pop(section);
+        yield return DialogWin.GrowAndSettle(section);
         yield return new WaitForSecondsRealtime(BeforeFill);
 
         var f = next.unlockValue > 0 ? (float)done / next.unlockValue : 1f;
@@ -168,31 +165,6 @@ public sealed class DialogManUnlock : Dialog
         }
 
         yield return new WaitForSecondsRealtime(f + AfterFill);
-        yield return Pop(useNowBtn, latterBtn);
-    }
-
-    // Shown at scale 0, grown past full size, then settled.
-    private static IEnumerator Pop(params GameObject?[] objects)
-    {
-        foreach (var go in objects)
-        {
-            if (go != null)
-            {
-                go.SetActive(true);
-                go.transform.localScale = new Vector3(0f, 0f, 1f);
-                Tween.Scale(go.transform, new Vector3(GrowScale, GrowScale, 1f), GrowSeconds).SetRealTime();
-            }
-        }
-
-        yield return new WaitForSecondsRealtime(GrowSeconds);
-        foreach (var go in objects)
-        {
-            if (go != null)
-            {
-                Tween.Scale(go.transform, Vector3.one, SettleSeconds).SetRealTime();
-            }
-        }
-
-        yield return new WaitForSecondsRealtime(SettleSeconds);
+        yield return DialogWin.GrowAndSettle(useNowBtn, latterBtn);
     }
 }

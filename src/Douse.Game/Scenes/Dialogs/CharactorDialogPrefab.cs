@@ -32,19 +32,10 @@ public static class CharactorDialogPrefab
 
         (dialog.promoteObj, dialog.promoteMan) = Banner(content);
 
-        var frame = Ui.Rect("List", content, Ui.Center, new Vector2(0f, -190f), new Vector2(PanelSize.x - 40f, 680f));
-        var catcher = frame.gameObject.AddComponent<Image>();
-        catcher.color = new Color(1f, 1f, 1f, 0f);
-        frame.gameObject.AddComponent<RectMask2D>();
-        var scroll = frame.gameObject.AddComponent<ScrollRect>();
-        scroll.vertical = true;
-        scroll.horizontal = false;
-        var list = new GameObject("Content", frame.transform).AddComponent<RectTransform>();
-        list.anchorMin = new Vector2(0f, 1f);
-        list.anchorMax = new Vector2(1f, 1f);
-        list.pivot = new Vector2(0.5f, 1f);
-        list.sizeDelta = Vector2.zero;
-        scroll.content = list;
+        // From under the banner to just above the panel's bottom edge.
+        var scroll = MenuLayout.ScrollList(content, 410f, 30f);
+        var frame = scroll.GetComponent<RectTransform>()!;
+        var list = scroll.content!;
         dialog.parent = list;
         dialog.listFrame = frame;
         dialog.cellSize = CharactorItemPrefabs.CardSize;

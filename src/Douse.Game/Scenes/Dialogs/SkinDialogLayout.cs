@@ -2,7 +2,7 @@ using Douse.Engine.UI;
 
 namespace Douse.Game.Scenes;
 
-/// <summary>What the skin dialogs share beyond the common dialog look: a localized ribbon title and wide buttons with an icon.</summary>
+/// <summary>What the skin dialogs share beyond the common dialog look: a localized ribbon title and wide buttons with an icon, round skin buttons.</summary>
 public static class SkinDialogLayout
 {
     public static void Title(Transform content, Vector2 panelSize, string key)
@@ -19,5 +19,17 @@ public static class SkinDialogLayout
         var button = DialogLayout.WideButton(name, parent, colour, string.Empty, at, size).LocalizeLabel(key);
         Ui.Image("Icon", button.transform, icon, Ui.Center, new Vector2(-size.x / 2f + 60f, 6f), new Vector2(76f, 76f)).raycastTarget = false;
         return button;
+    }
+
+    /// <summary>A round preview of skin <paramref name="skin"/> that opens a skin dialog over the current one.</summary>
+    public static GameObject SkinButton(string name, Transform parent, Vector2 anchor, Vector2 at, float size, string skin, DialogType opens)
+    {
+        var b = Ui.Button(name, parent, ManStyleManager.manPrefix + skin + "/" + ManStyleManager.MAN_SHORTCUT, anchor, at, new Vector2(size, size));
+        b.gameObject.AddComponent<ButtonSound>();
+        var open = b.gameObject.AddComponent<ButtonOpenDialog>();
+        open.type = opens;
+        open.showType = DialogShow.OVER_CURRENT;
+        open.from = "click";
+        return b.gameObject;
     }
 }

@@ -33,27 +33,15 @@ public static class HomeScene
 
         MenuLayout.IconButton("Settings", canvas, "btn_settings", Ui.TopLeft, new Vector2(80f, -70f), 110f, OpenSettings);
 
-        var skins = SkinButton(canvas, "Skins", Ui.BottomLeft, new Vector2(100f, 110f), ManStyleManager.instance.manID, DialogType.charactor);
+        var skins = SkinDialogLayout.SkinButton("Skins", canvas, Ui.BottomLeft, new Vector2(100f, 110f), 140f, ManStyleManager.instance.manID, DialogType.charactor);
         Ui.ShadowedText("Label", skins.transform, string.Empty, 30, Ui.Center, new Vector2(0f, -80f), new Vector2(180f, 44f), Color.white).Localize("SKINS");
 
-        var offer = SkinButton(canvas, "PromoteMan", Ui.BottomRight, new Vector2(-100f, 110f), ManStyleManager.instance.getPromoteMan()?.manID ?? "0", DialogType.limitedSkin);
+        var offer = SkinDialogLayout.SkinButton("PromoteMan", canvas, Ui.BottomRight, new Vector2(-100f, 110f), 140f, ManStyleManager.instance.getPromoteMan()?.manID ?? "0", DialogType.limitedSkin);
         Ui.Image("Video", offer.transform, "Sprites/UI/btn_video", Ui.Center, new Vector2(46f, 46f), new Vector2(64f, 64f)).raycastTarget = false;
         offer.SetActive(false);
         controller.promoteMan = offer;
 
         MenuLayout.Dialogs((DialogType.setting, SettingDialogPrefab.Name));
-    }
-
-    /// <summary>A round preview of skin <paramref name="skin"/> that opens a skin dialog over the screen.</summary>
-    private static GameObject SkinButton(Transform canvas, string name, Vector2 anchor, Vector2 at, string skin, DialogType opens)
-    {
-        var b = Ui.Button(name, canvas, ManStyleManager.manPrefix + skin + "/" + ManStyleManager.MAN_SHORTCUT, anchor, at, new Vector2(140f, 140f));
-        b.gameObject.AddComponent<ButtonSound>();
-        var open = b.gameObject.AddComponent<ButtonOpenDialog>();
-        open.type = opens;
-        open.showType = DialogShow.OVER_CURRENT;
-        open.from = "click";
-        return b.gameObject;
     }
 
     private static void OpenSettings() => DialogController.instance?.ShowDialog(DialogType.setting, DialogShow.OVER_CURRENT, "click");
