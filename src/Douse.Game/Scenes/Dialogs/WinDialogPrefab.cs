@@ -30,6 +30,7 @@ public static class WinDialogPrefab
         effects[1] = DialogLayout.Picture("Sparkle", content, "Sprites/Effects/sparkle", new Vector2(-180f, -165f), 210f).gameObject;
         win.manEffects = effects;
         win.manBtn = SkinDialogLayout.SkinButton("ManButton", content, Ui.Center, new Vector2(-180f, -165f), 150f, "0", DialogType.charactor);
+        win.manBtn.AddComponent<WornSkinPreview>();
         win.promoteBtn = SkinDialogLayout.SkinButton("PromoteButton", content, Ui.Center, new Vector2(-180f, -165f), 150f, ManStyleManager.instance.getPromoteMan()?.manID ?? "0", DialogType.limitedSkin);
         win.promoteBtn.SetActive(false);
         win.timeGold = CoinSlot(content, new Vector2(185f, -160f));

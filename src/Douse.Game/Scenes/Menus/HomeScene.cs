@@ -33,7 +33,8 @@ public static class HomeScene
 
         MenuLayout.IconButton("Settings", canvas, "btn_settings", Ui.TopLeft, new Vector2(80f, -70f), 110f, OpenSettings);
 
-        var skins = SkinDialogLayout.SkinButton("Skins", canvas, Ui.BottomLeft, new Vector2(100f, 110f), 140f, ManStyleManager.instance.manID, DialogType.charactor);
+        var skins = SkinDialogLayout.SkinButton("Skins", canvas, Ui.BottomLeft, new Vector2(100f, 110f), 140f, "0", DialogType.charactor);
+        skins.AddComponent<WornSkinPreview>();
         Ui.ShadowedText("Label", skins.transform, string.Empty, 30, Ui.Center, new Vector2(0f, -80f), new Vector2(180f, 44f), Color.white).Localize("SKINS");
 
         var offer = SkinDialogLayout.SkinButton("PromoteMan", canvas, Ui.BottomRight, new Vector2(-100f, 110f), 140f, ManStyleManager.instance.getPromoteMan()?.manID ?? "0", DialogType.limitedSkin);
