@@ -115,4 +115,20 @@ public sealed class PromotionTests : SkinTest
         Assert.Contains("5", PrefManager.getUnlockedMan());
         Assert.Single(Dialogs.dialogs, d => d is DialogManUnlock);
     }
+
+    [Fact]
+    public void The_home_offer_opens_the_limited_skin_and_goes_once_a_video_gave_the_skin()
+    {
+        PromotionBegan(60);
+        Open("Home");
+        var home = Find<HomeController>();
+        Assert.True(home.promoteMan!.activeSelf);
+
+        Press(home.promoteMan);
+        Ticks(2);
+        Press(Assert.IsType<DialogLimitedSkin>(Dialogs.current).videoBtn);
+
+        Assert.Contains("5", PrefManager.getUnlockedMan());
+        Assert.False(home.promoteMan.activeSelf);
+    }
 }
