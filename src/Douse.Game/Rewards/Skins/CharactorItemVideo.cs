@@ -42,6 +42,12 @@ public sealed class CharactorItemVideo : CharactorItemBase
             return false;
         }
 
+        // A video asked for earlier and never finished must not count again with this one.
+        foreach (var other in FindObjectsOfType<CharactorItemVideo>())
+        {
+            other.AdCount = false;
+        }
+
         AdCount = true;
         AdsManager.ShowRewardVideoAd(MessageManager.Event.ADS_CHARACTOR_ITEM_VIDEO);
         return true;

@@ -113,7 +113,12 @@ public sealed class DialogCharactor : Dialog
         var n = 0;
         foreach (var id in DisplayOrder(ManStyleManager.instance.getManOrder(), unlockMans))
         {
-            var config = configs[id];
+            if (!configs.TryGetValue(id, out var config))
+            {
+                Debug.LogError($"Skin {id} is listed but not in the catalogue; it is left out.");
+                continue;
+            }
+
             var type = config.unlockType == ManConfig.TYPE_PROMOTE ? ManConfig.TYPE_COIN : config.unlockType;
             var template = type < items.Length ? items[type] : null;
             if (template == null)

@@ -73,12 +73,19 @@ public sealed class ManUnlockTipManager : Behaviour
             return false;
         }
 
+        // A scene without the dialog keeps the announcement for the next level start.
+        if (DialogController.instance is not { } dialogs || !dialogs.HasTemplate(DialogType.manUnlock))
+        {
+            Debug.LogError("This scene cannot announce skin " + unlockedManShow.Peek() + "; it waits for the next level start.");
+            return false;
+        }
+
         DialogManUnlock.unlockManID = unlockedManShow.Dequeue();
         var from = unlockedManType.Dequeue();
         var next = unlockedManNext.Dequeue();
-        if (DialogController.instance is not { } dialogs || dialogs.GetDialog(DialogType.manUnlock, string.Empty) is not DialogManUnlock dialog)
+        if (dialogs.GetDialog(DialogType.manUnlock, string.Empty) is not DialogManUnlock dialog)
         {
-            // The skin is owned already; only its announcement is lost.
+            Debug.LogError("The skin-unlocked template is not a skin-unlocked dialog; skin " + DialogManUnlock.unlockManID + " is owned but not announced.");
             return false;
         }
 

@@ -78,4 +78,19 @@ public sealed class LevelSkinTests : SkinTest
         Assert.True(dialog.useNowBtn!.activeSelf && dialog.latterBtn!.activeSelf);
         Assert.False(dialog.levelDesc!.activeSelf);
     }
+
+    [Fact]
+    public void The_manager_outlives_a_scene_that_cannot_announce_and_announces_in_the_next()
+    {
+        Pass(0, 20);
+        rt.sceneBuilders.Register("Bare", () => new Engine.GameObject("Nothing"));
+        rt.LoadSceneNow("Bare");
+        rt.Tick();
+        Assert.False(tips.showManUnlockTip());
+
+        rt.LoadSceneNow("Skins");
+        rt.Tick();
+        Announce();
+        Assert.Equal("20", DialogManUnlock.unlockManID);
+    }
 }

@@ -115,6 +115,10 @@ public sealed class SkinListTests : SkinTest
         var list = OpenList();
         var video = Assert.IsType<CharactorItemVideo>(Item(list, "20"));
 
+        // A video that never played leaves nothing to count later.
+        ads.ready = false;
+        Tap(Item(list, "21"));
+        ads.ready = true;
         Tap(video);
         Assert.Equal(1, PrefManager.getVideoWatchedCount());
         Assert.DoesNotContain("20", PrefManager.getUnlockedMan());
