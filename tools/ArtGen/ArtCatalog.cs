@@ -18,6 +18,7 @@ public static class ArtCatalog
         all.AddRange(SectionCardPainter.Sprites());
         all.AddRange(ButtonPainter.Sprites());
         all.AddRange(PanelPainter.Sprites());
+        all.AddRange(SkinCardPainter.Sprites());
         all.AddRange(BadgePainter.Sprites());
         all.AddRange(WheelPainter.Sprites());
         all.AddRange(CoinRewardPainter.Sprites());

@@ -27,5 +27,6 @@ internal static class GameSingletons
         HomeController.Reset();
         Douse.Game.Rewards.ManStyleManager.Reset();
         Douse.Game.Rewards.DialogManUnlock.Reset();
+        Douse.Game.Rewards.ManUnlockTipManager.Reset();
     }
 }

@@ -38,7 +38,7 @@ public sealed class HomeController : BaseController
             Delay.Call(DailyRewardDelay, OpenDailyReward, this, realTime: true);
         }
 
-        promoteMan?.SetActive(PrefManager.getManPromoteShowCount() > 0 && isHaveManPromote());
+        promoteMan?.SetActive(PrefManager.getManPromoteShowCount() > 0 && ManStyleManager.isHaveManPromote());
     }
 
     protected override void OnDestroy() =>
@@ -50,7 +50,8 @@ public sealed class HomeController : BaseController
 
     public void onCoinClick() => DialogController.instance?.ShowDialog(DialogType.shop, DialogShow.OVER_CURRENT, "click");
 
-    public void ShowRewardedAd() => RewardedAd.Show(onRewardVideoComplete);
+    /// <summary>The promotion skin for a finished video; its grant tells this screen to hide the offer.</summary>
+    public void ShowRewardedAd() => RewardedAd.Show(() => CharactorItemPromoteTop.grantPromoteMan());
 
     public void onRewardVideoComplete() => promoteMan?.SetActive(false);
 
@@ -59,7 +60,4 @@ public sealed class HomeController : BaseController
 
     private static void OpenDailyReward() =>
         DialogController.instance?.ShowDialog(DialogType.dailyReward, DialogShow.OVER_CURRENT, string.Empty);
-
-    // The skin promotion has not landed yet: it never runs.
-    private static bool isHaveManPromote() => false;
 }

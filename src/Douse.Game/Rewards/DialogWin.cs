@@ -95,7 +95,7 @@ public sealed class DialogWin : ResultDialog
     /// <summary>Offers the limited skin when this win reaches the next promotion milestone; whether it did.</summary>
     public bool showPromoteMan()
     {
-        if (!isHaveManPromote())
+        if (!ManStyleManager.isHaveManPromote())
         {
             return false;
         }
@@ -162,7 +162,7 @@ public sealed class DialogWin : ResultDialog
         shakeRewardBtn();
         yield return new WaitForSecondsRealtime(1f);
 
-        var slot = PrefManager.getManPromoteShowCount() >= 1 && isHaveManPromote() ? promoteBtn : manBtn;
+        var slot = PrefManager.getManPromoteShowCount() >= 1 && ManStyleManager.isHaveManPromote() ? promoteBtn : manBtn;
         yield return GrowAndSettle(slot, timeGold);
         yield return new WaitForSecondsRealtime(0.2f);
         yield return GrowAndSettle(nextBtn, retryBtn, levelBtn, homeBtn);
@@ -206,10 +206,8 @@ public sealed class DialogWin : ResultDialog
         }
     }
 
-    // The skin catalogue has no promotion skin yet.
-    private static bool isHaveManPromote() => false;
-
-    private static IEnumerator GrowAndSettle(params GameObject?[] objects)
+    /// <summary>Shows each at scale 0, grows it past full size, then settles it; on real time.</summary>
+    internal static IEnumerator GrowAndSettle(params GameObject?[] objects)
     {
         foreach (var go in objects)
         {

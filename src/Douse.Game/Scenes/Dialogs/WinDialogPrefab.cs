@@ -29,8 +29,9 @@ public static class WinDialogPrefab
         effects[0] = DialogLayout.Picture("Glow", content, "Sprites/Effects/particle_soft", new Vector2(-180f, -165f), 220f).gameObject;
         effects[1] = DialogLayout.Picture("Sparkle", content, "Sprites/Effects/sparkle", new Vector2(-180f, -165f), 210f).gameObject;
         win.manEffects = effects;
-        win.manBtn = SkinButton("ManButton", content, "Man/man0/shortcut");
-        win.promoteBtn = SkinButton("PromoteButton", content, "Man/man8/shortcut");
+        win.manBtn = SkinDialogLayout.SkinButton("ManButton", content, Ui.Center, new Vector2(-180f, -165f), 150f, "0", DialogType.charactor);
+        win.manBtn.AddComponent<WornSkinPreview>();
+        win.promoteBtn = SkinDialogLayout.SkinButton("PromoteButton", content, Ui.Center, new Vector2(-180f, -165f), 150f, ManStyleManager.instance.getPromoteMan()?.manID ?? "0", DialogType.limitedSkin);
         win.promoteBtn.SetActive(false);
         win.timeGold = TimeGoldWidget.Build(content, new Vector2(185f, -160f));
 
@@ -53,16 +54,5 @@ public static class WinDialogPrefab
         var star = DialogLayout.Picture("Star" + index, slot.transform, "Sprites/UI/star_on", Vector2.zero, size);
         star.gameObject.SetActive(false);
         return star.gameObject;
-    }
-
-    private static GameObject SkinButton(string name, Transform parent, string sprite)
-    {
-        var b = Ui.Button(name, parent, sprite, Ui.Center, new Vector2(-180f, -165f), new Vector2(150f, 150f));
-        b.gameObject.AddComponent<ButtonSound>();
-        var open = b.gameObject.AddComponent<ButtonOpenDialog>();
-        open.type = DialogType.charactor;
-        open.showType = DialogShow.OVER_CURRENT;
-        open.from = "click";
-        return b.gameObject;
     }
 }

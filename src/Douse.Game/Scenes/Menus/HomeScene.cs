@@ -33,10 +33,14 @@ public static class HomeScene
 
         MenuLayout.IconButton("Settings", canvas, "btn_settings", Ui.TopLeft, new Vector2(80f, -70f), 110f, OpenSettings);
 
-        var promote = MenuLayout.IconButton("PromoteMan", canvas, "btn_video", Ui.BottomRight, new Vector2(-100f, 110f), 130f, controller.ShowRewardedAd);
-        Ui.Image("Skin", promote.transform, "Man/man1/shortcut", Ui.Center, new Vector2(-40f, 40f), new Vector2(80f, 80f)).raycastTarget = false;
-        promote.gameObject.SetActive(false);
-        controller.promoteMan = promote.gameObject;
+        var skins = SkinDialogLayout.SkinButton("Skins", canvas, Ui.BottomLeft, new Vector2(100f, 110f), 140f, "0", DialogType.charactor);
+        skins.AddComponent<WornSkinPreview>();
+        Ui.ShadowedText("Label", skins.transform, string.Empty, 30, Ui.Center, new Vector2(0f, -80f), new Vector2(180f, 44f), Color.white).Localize("SKINS");
+
+        var offer = SkinDialogLayout.SkinButton("PromoteMan", canvas, Ui.BottomRight, new Vector2(-100f, 110f), 140f, ManStyleManager.instance.getPromoteMan()?.manID ?? "0", DialogType.limitedSkin);
+        Ui.Image("Video", offer.transform, "Sprites/UI/btn_video", Ui.Center, new Vector2(46f, 46f), new Vector2(64f, 64f)).raycastTarget = false;
+        offer.SetActive(false);
+        controller.promoteMan = offer;
 
         MenuLayout.Dialogs((DialogType.setting, SettingDialogPrefab.Name));
     }

@@ -1,0 +1,41 @@
+namespace Douse.Game.Rewards;
+
+/// <summary>The limited-time offer of the promotion skin, worn by a showcase figure; a finished video gives it.</summary>
+public sealed class DialogLimitedSkin : Dialog
+{
+    public GameObject? man;
+    public GameObject? partical;
+    public GameObject? videoBtn;
+    public GameObject? closeBtn;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        MessageManager.instance.Subscribe(MessageManager.Event.MAN_PROMOTE_COIN_UNLOCK, onRewardVideoComplete);
+        DialogStarUnlockTip.Wire(videoBtn, ShowRewardedAd);
+        DialogStarUnlockTip.Wire(closeBtn, Close);
+    }
+
+    protected override void OnDestroy() =>
+        MessageManager.instance.Unsubscribe(MessageManager.Event.MAN_PROMOTE_COIN_UNLOCK, onRewardVideoComplete);
+
+    protected override void Start()
+    {
+        base.Start();
+        var co = canvas?.sortingOrder ?? 0;
+        if (man != null && ManStyleManager.instance.getPromoteMan() is { } promote)
+        {
+            DialogManUnlock.redeal(man, co, promote.manID);
+        }
+
+        if (partical?.GetComponent<ParticleSystem>() is { } ps)
+        {
+            ps.sortingOrder = co + 1;
+        }
+    }
+
+    public void ShowRewardedAd() => RewardedAd.Show(() => CharactorItemPromoteTop.grantPromoteMan());
+
+    /// <summary>The skin is owned now: the offer has nothing left to sell.</summary>
+    public void onRewardVideoComplete() => Close();
+}
