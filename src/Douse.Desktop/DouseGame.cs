@@ -24,9 +24,10 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     private readonly IGameSetup setup;
     private readonly Logger logger;
     private readonly DesktopInput input = new();
+    private readonly Task<(GameSession session, FontLibrary fonts)> starting;
     private GameSession? session;
     private FrameRenderer? renderer;
-    private IAudioBackend audio = SilentAudioBackend.Instance;
+    private readonly IAudioBackend audio;
     private bool focusLost;
     private bool finishing;
     private bool presentedOnce;
@@ -39,6 +40,10 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.setup = setup;
         this.logger = logger;
+
+        // the game's own start-up needs no window: it runs while the window and its GL context open
+        audio = DesktopAudio.Open();
+        starting = Task.Run(StartGame);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = WindowWidth,
@@ -65,15 +70,21 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        audio = DesktopAudio.Open();
+        (session, var fonts) = starting.GetAwaiter().GetResult();
+        session.runtime.MakeCurrent();
+        renderer = new FrameRenderer(GraphicsDevice, fonts);
+    }
+
+    private (GameSession session, FontLibrary fonts) StartGame()
+    {
         FontLibrary? fonts = null;
-        session = GameSession.Start(options, setup, logger, rt =>
+        var started = GameSession.Start(options, setup, logger, rt =>
         {
             AudioService.Of(rt).backend = audio;
             fonts = new FontLibrary(rt.resources);
             RenderService.Of(rt).textMeasurer = fonts;
         });
-        renderer = new FrameRenderer(GraphicsDevice, fonts!);
+        return (started, fonts!);
     }
 
     protected override void UnloadContent()
