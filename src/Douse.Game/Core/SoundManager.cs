@@ -12,6 +12,7 @@ public sealed class SoundManager : Behaviour
 
     private static SoundManager? instance;
     private readonly Dictionary<Sound, AudioClip?> soundCache = new();
+    private readonly Dictionary<Sound, int> playedOnFrame = new();
 
     public AudioSource? audioSource;
     public AudioSource? bgAudioSource;
@@ -75,8 +76,10 @@ public sealed class SoundManager : Behaviour
             soundCache[sound] = clip;
         }
 
-        if (clip != null)
+        // two coin counters (the HUD's and a dialog's) hear the same gain: one sound, not a doubled one
+        if (clip != null && (!playedOnFrame.TryGetValue(sound, out var frame) || frame != Time.frameCount))
         {
+            playedOnFrame[sound] = Time.frameCount;
             audioSource?.PlayOneShot(clip);
         }
     }

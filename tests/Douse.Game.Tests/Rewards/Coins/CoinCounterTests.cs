@@ -35,6 +35,22 @@ public sealed class CoinCounterTests : CoinsTest
     }
 
     [Fact]
+    public void Two_counters_seeing_one_gain_ring_once_and_the_next_gain_rings_again()
+    {
+        MenuLayout.CoinCounter(canvas, Ui.Center, Vector2.zero);
+        MenuLayout.CoinCounter(canvas, Ui.TopRight, Vector2.zero);
+        Ticks(1);
+
+        Game.Rewards.Coins.updateCoin(50, "test");
+        Ticks(1);
+        Assert.Equal(1, sounds.Count("coins"));
+
+        Game.Rewards.Coins.updateCoin(50, "test");
+        Ticks(1);
+        Assert.Equal(2, sounds.Count("coins"));
+    }
+
+    [Fact]
     public void A_second_change_while_counting_ends_on_the_last_balance()
     {
         var pill = MenuLayout.CoinCounter(canvas, Ui.Center, Vector2.zero);
