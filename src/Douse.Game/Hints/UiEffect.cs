@@ -37,6 +37,16 @@ public static class UiEffect
         return fx;
     }
 
+    /// <summary>An effect that lasts as long as <paramref name="owner"/>: it stays at <paramref name="at"/>, shows and hides with the owner and goes with it.</summary>
+    public static GameObject SpawnAttached(GameObject template, Transform at, int sortingOrder, GameObject owner)
+    {
+        var fx = Spawn(template, at, sortingOrder);
+        var attached = owner.AddComponent<AttachedEffect>();
+        attached.effect = fx;
+        attached.anchor = at;
+        return fx;
+    }
+
     /// <summary>The world point under a layout rectangle's pivot; a plain object's own position.</summary>
     public static Vector3 WorldPointOf(Transform at)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Hints;
 
 namespace Douse.Game.Rewards;
 
@@ -15,8 +16,11 @@ public sealed class DialogLotteryTripple : Dialog
 
     public Text? coinTxt;
 
-    /// <summary>Sparkles over the dialog; drawn just above its canvas.</summary>
+    /// <summary>The live sparkles round the prize, just above the dialog's canvas, while it is open.</summary>
     public ParticleSystem? ps;
+
+    /// <summary>The template of <see cref="ps"/>.</summary>
+    public GameObject? sparkles;
 
     public ButtonVideo? videoBtn;
 
@@ -48,9 +52,9 @@ public sealed class DialogLotteryTripple : Dialog
     protected override void Start()
     {
         base.Start();
-        if (ps != null && canvas != null)
+        if (sparkles != null && shine != null)
         {
-            ps.sortingOrder = canvas.sortingOrder + 1;
+            ps = UiEffect.SpawnAttached(sparkles, shine.transform, (canvas?.sortingOrder ?? 0) + 1, gameObject).GetComponent<ParticleSystem>();
         }
 
         SoundManager.Instance.playSound(SoundManager.Sound.rewardx3);

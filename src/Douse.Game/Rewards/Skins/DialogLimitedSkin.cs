@@ -4,7 +4,12 @@ namespace Douse.Game.Rewards;
 public sealed class DialogLimitedSkin : Dialog
 {
     public GameObject? man;
+
+    /// <summary>The live sparkles round the figure, just above the dialog's canvas, while it is open.</summary>
     public GameObject? partical;
+
+    /// <summary>The template of <see cref="partical"/>.</summary>
+    public GameObject? sparkles;
     public GameObject? videoBtn;
     public GameObject? closeBtn;
 
@@ -28,9 +33,9 @@ public sealed class DialogLimitedSkin : Dialog
             DialogManUnlock.redeal(man, co, promote.manID);
         }
 
-        if (partical?.GetComponent<ParticleSystem>() is { } ps)
+        if (sparkles != null && man != null)
         {
-            ps.sortingOrder = co + 1;
+            partical = Douse.Game.Hints.UiEffect.SpawnAttached(sparkles, man.transform, co + 1, gameObject);
         }
     }
 

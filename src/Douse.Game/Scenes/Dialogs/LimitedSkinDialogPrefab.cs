@@ -15,9 +15,9 @@ public static class LimitedSkinDialogPrefab
         SkinDialogLayout.Title(content, PanelSize, "LIMITED_OFFER");
         dialog.closeBtn = DialogLayout.IconButton("CloseButton", content, "btn_close", new Vector2(270f, 380f), 96f);
 
-        var sparkle = DialogLayout.Picture("Sparkle", content, "Sprites/Effects/sparkle", new Vector2(0f, 110f), 460f);
-        sparkle.color = new Color(1f, 0.9f, 0.55f, 0.9f);
-        dialog.partical = sparkle.gameObject;
+        var glow = DialogLayout.Picture("Glow", content, "Sprites/Effects/sparkle", new Vector2(0f, 110f), 460f);
+        glow.color = new Color(1f, 0.9f, 0.55f, 0.9f);
+        dialog.sparkles = Prefabs.Get(Effects.RewardSparkles);
         dialog.man = ShowcaseManPrefab.Build(content, new Vector2(0f, 100f), 1.4f);
 
         DialogLayout.Label("Offer", content, string.Empty, 36, new Vector2(0f, -170f), new Vector2(500f, 60f), DialogLayout.Ink).Localize("NEW_SKIN");

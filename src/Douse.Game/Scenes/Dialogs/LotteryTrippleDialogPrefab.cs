@@ -13,6 +13,7 @@ public static class LotteryTrippleDialogPrefab
 
         // Particles draw with the world, under overlay dialogs, so the glitter here is turning rays.
         tripple.shine = DialogLayout.Picture("Rays", content, "Sprites/UI/prize_rays", new Vector2(0f, 170f), 300f).gameObject;
+        tripple.sparkles = Prefabs.Get(Effects.RewardSparkles);
         DialogLayout.Picture("Coin", content, "Sprites/UI/coin", new Vector2(0f, 170f), 140f);
         tripple.coinTxt = Ui.ShadowedText("Coins", content, "0", 64, Ui.Center, new Vector2(0f, 35f), new Vector2(400f, 80f), DialogLayout.Gold);
         DialogLayout.Label("Offer", content, string.Empty, 32, new Vector2(0f, -55f), new Vector2(500f, 80f), DialogLayout.Ink).Localize("TRIPLE_OFFER");

@@ -8,6 +8,7 @@ public static class Effects
     public const string Splash = "Splash";
     public const string TapPuff = "TapPuff";
     public const string Sparkle = "Sparkle";
+    public const string RewardSparkles = "RewardSparkles";
 
     public static void Register(PrefabRegistry prefabs)
     {
@@ -21,6 +22,20 @@ public static class Effects
             new ParticleRange(0.25f, 0.5f), new Color(1f, 0.95f, 0.8f, 0.9f), new Color(1f, 1f, 1f, 0f), 0f, 180, 0.8f));
         prefabs.Register(Sparkle, () => Burst(Sparkle, "Sprites/Effects/sparkle", 6, new ParticleRange(0.4f, 0.7f), new ParticleRange(0.5f, 1.5f),
             new ParticleRange(0.2f, 0.4f), new Color(1f, 1f, 0.7f), new Color(1f, 1f, 1f, 0f), 0f, 180, 1f));
+        prefabs.Register(RewardSparkles, BuildRewardSparkles);
+    }
+
+    /// <summary>Sparkles that twinkle round a prize for as long as its dialog is open; the dialog removes them.</summary>
+    private static GameObject BuildRewardSparkles()
+    {
+        var go = Burst(RewardSparkles, "Sprites/Effects/sparkle", 6, new ParticleRange(0.7f, 1.2f), new ParticleRange(0.4f, 1.1f),
+            new ParticleRange(0.45f, 0.9f), new Color(1f, 0.95f, 0.6f), new Color(1f, 1f, 1f, 0f), -0.05f, 180, 1f);
+        EngineObject.DestroyImmediate(go.GetComponent<DestroyOnTime>()!);
+        var ps = go.GetComponent<ParticleSystem>()!;
+        ps.looping = true;
+        ps.rateOverTime = 14f;
+        ps.shapeRadius = 1.6f;
+        return go;
     }
 
     /// <summary>The little glow that flickers round the burning spark.</summary>
