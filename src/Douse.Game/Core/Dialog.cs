@@ -145,4 +145,13 @@ public class Dialog : Behaviour
     public void Hide() => gameObject.SetActive(false);
 
     public bool IsIdle() => anim != null && anim.GetCurrentAnimatorStateInfo(0).IsName(IdleState);
+
+    /// <summary>Makes a press of <paramref name="button"/> (an object with a button, or none) call <paramref name="onPress"/>.</summary>
+    protected internal static void Wire(GameObject? button, Action onPress)
+    {
+        if (button != null && button.GetComponent<Button>() is { } b)
+        {
+            b.onClick.AddListener(onPress);
+        }
+    }
 }

@@ -35,12 +35,12 @@ public sealed class DialogSetting : Dialog
     protected override void Awake()
     {
         base.Awake();
-        DialogStarUnlockTip.Wire(sound != null ? sound.gameObject : null, onSound);
-        DialogStarUnlockTip.Wire(music != null ? music.gameObject : null, onMusic);
-        DialogStarUnlockTip.Wire(languageBtn, onChangeLanguage);
-        DialogStarUnlockTip.Wire(privacyBtn, onPrivacyPolicy);
-        DialogStarUnlockTip.Wire(testModeArea, openTestMode);
-        DialogStarUnlockTip.Wire(closeBtn, Close);
+        Wire(sound != null ? sound.gameObject : null, onSound);
+        Wire(music != null ? music.gameObject : null, onMusic);
+        Wire(languageBtn, onChangeLanguage);
+        Wire(privacyBtn, onPrivacyPolicy);
+        Wire(testModeArea, openTestMode);
+        Wire(closeBtn, Close);
     }
 
     protected override void Start()

@@ -25,12 +25,4 @@ public sealed class DialogHintGuide : Dialog
         Close();
         FindObjectOfType<GameController>()?.onHint();
     }
-
-    private static void Wire(GameObject? button, Action onPress)
-    {
-        if (button != null && button.GetComponent<Button>() is { } b)
-        {
-            b.onClick.AddListener(onPress);
-        }
-    }
 }

@@ -21,8 +21,8 @@ public sealed class DialogCollectStar : Dialog
     {
         base.Awake();
         MessageManager.instance.Subscribe(MessageManager.Event.ADS_COLLECT_STARS, onRewardVideoComplete);
-        DialogStarUnlockTip.Wire(skip, onSkip);
-        DialogStarUnlockTip.Wire(video, ShowRewardedAd);
+        Wire(skip, onSkip);
+        Wire(video, ShowRewardedAd);
     }
 
     protected override void OnDestroy() =>

@@ -8,6 +8,6 @@ public sealed class DialogLevelUnlockTip : Dialog
     protected override void Awake()
     {
         base.Awake();
-        DialogStarUnlockTip.Wire(gotIt, Close);
+        Wire(gotIt, Close);
     }
 }

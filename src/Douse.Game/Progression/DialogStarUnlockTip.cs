@@ -116,12 +116,4 @@ public sealed class DialogStarUnlockTip : Dialog
 
         return LevelManager.getSection(index);
     }
-
-    internal static void Wire(GameObject? button, Action onPress)
-    {
-        if (button != null && button.GetComponent<Button>() is { } b)
-        {
-            b.onClick.AddListener(onPress);
-        }
-    }
 }

@@ -42,13 +42,6 @@ public abstract class LevelDialog : Dialog
         }
     }
 
-    protected static void Wire(GameObject? button, Action onPress)
-    {
-        if (button != null && button.GetComponent<Button>() is { } b)
-        {
-            b.onClick.AddListener(onPress);
-        }
-    }
 
     /// <summary>Shows <paramref name="placement"/> (null: the default one) when the interstitial slot is ready; the caller's scene change goes ahead at once.</summary>
     protected void InterstitialIfReady(string? placement)

@@ -11,10 +11,7 @@ public sealed class DialogShop : Dialog
     {
         base.Awake();
         MessageManager.instance.Subscribe(MessageManager.Event.ADS_ADD_COINS, onRewardVideoComplete);
-        if (close?.GetComponent<Engine.UI.Button>() is { } b)
-        {
-            b.onClick.AddListener(Close);
-        }
+        Wire(close, Close);
     }
 
     protected override void OnDestroy() =>

@@ -53,9 +53,9 @@ public sealed class DialogLottery : Dialog
     {
         base.Awake();
         MessageManager.instance.Subscribe(MessageManager.Event.ADS_LOTTERY, onSpin);
-        DialogStarUnlockTip.Wire(btnSpin, onSpin);
-        DialogStarUnlockTip.Wire(btnSpin1, ShowRewardedAd);
-        DialogStarUnlockTip.Wire(btnLater, Close);
+        Wire(btnSpin, onSpin);
+        Wire(btnSpin1, ShowRewardedAd);
+        Wire(btnLater, Close);
     }
 
     protected override void OnDestroy() => MessageManager.instance.Unsubscribe(MessageManager.Event.ADS_LOTTERY, onSpin);

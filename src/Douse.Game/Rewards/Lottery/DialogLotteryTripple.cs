@@ -43,7 +43,7 @@ public sealed class DialogLotteryTripple : Dialog
         }
 
         MessageManager.instance.Subscribe(MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY, onRewardVideoComplete);
-        DialogStarUnlockTip.Wire(claimBtn, onClaim);
+        Wire(claimBtn, onClaim);
     }
 
     protected override void OnDestroy() =>

@@ -16,7 +16,7 @@ public sealed class CharactorItemPromoteTop : Behaviour
 
     private bool subscribed;
 
-    protected override void Awake() => DialogStarUnlockTip.Wire(videoBtn, ShowRewardedAd);
+    protected override void Awake() => Dialog.Wire(videoBtn, ShowRewardedAd);
 
     protected override void Start()
     {

@@ -38,8 +38,8 @@ public sealed class DialogCharactor : Dialog
         base.Awake();
         MessageManager.instance.Subscribe(MessageManager.Event.MAN_PROMOTE_COIN_UNLOCK, onPromoteManCoinUnlock);
         MessageManager.instance.Subscribe(MessageManager.Event.COIN_UPDATE, ShowCoins);
-        DialogStarUnlockTip.Wire(coinBtn, onCoinClick);
-        DialogStarUnlockTip.Wire(closeBtn, Close);
+        Wire(coinBtn, onCoinClick);
+        Wire(closeBtn, Close);
     }
 
     protected override void OnDestroy()

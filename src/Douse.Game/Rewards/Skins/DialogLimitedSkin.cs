@@ -17,8 +17,8 @@ public sealed class DialogLimitedSkin : Dialog
     {
         base.Awake();
         MessageManager.instance.Subscribe(MessageManager.Event.MAN_PROMOTE_COIN_UNLOCK, onRewardVideoComplete);
-        DialogStarUnlockTip.Wire(videoBtn, ShowRewardedAd);
-        DialogStarUnlockTip.Wire(closeBtn, Close);
+        Wire(videoBtn, ShowRewardedAd);
+        Wire(closeBtn, Close);
     }
 
     protected override void OnDestroy() =>

@@ -46,8 +46,8 @@ public sealed class DialogManUnlock : Dialog
     protected override void Awake()
     {
         base.Awake();
-        DialogStarUnlockTip.Wire(useNowBtn, onUseNow);
-        DialogStarUnlockTip.Wire(latterBtn, Close);
+        Wire(useNowBtn, onUseNow);
+        Wire(latterBtn, Close);
     }
 
     protected override void Start()
