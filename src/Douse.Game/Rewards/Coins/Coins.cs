@@ -88,14 +88,7 @@ public sealed class Coins : Behaviour
         SoundManager.Instance.playSound(SoundManager.Sound.coins);
         if (effect != null && anchor != null)
         {
-            var fx = UiEffect.Spawn(effect, anchor.transform, layer + 1);
-            for (var i = 0; i < fx.transform.childCount; i++)
-            {
-                if (fx.transform.GetChild(i).gameObject.GetComponent<ParticleSystem>() is { } ps)
-                {
-                    ps.sortingOrder = layer + 1;
-                }
-            }
+            UiEffect.Spawn(effect, anchor.transform, layer + 1);
         }
 
         if (icon != null)

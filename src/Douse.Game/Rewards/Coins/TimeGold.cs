@@ -49,6 +49,10 @@ public sealed class TimeGold : Behaviour
     public GameObject? fullParitcal;
     public int canvasLayer;
 
+    // what the labels show, so they are written when it changes rather than every frame
+    private int shownLeft = int.MinValue;
+    private int shownPile = -1;
+
     private static int pile => RemoteConfig.Instance.timeGold_total / count;
 
     // A broken remote setting must not divide by zero: the shipped tuning stands in.
@@ -122,12 +126,13 @@ public sealed class TimeGold : Behaviour
     private void Refresh()
     {
         timeUsed = Math.Clamp(TimeUtil.GetCurrentTimeInDouble() - timeStart, 0.0, maxTime);
-        if (time != null)
+        var left = isFull ? -1 : maxTime - (int)timeUsed;
+        if (time != null && left != shownLeft)
         {
-            time.SetLocalizedText(isFull
-                ? LocalizationManager.Instance.getLocalizeString("full")
-                : FormatTimeLeft(maxTime - (int)timeUsed));
+            time.SetLocalizedText(isFull ? LocalizationManager.Instance.getLocalizeString("full") : FormatTimeLeft(left));
         }
+
+        shownLeft = left;
 
         var circles = (int)timeUsed / oneCircleTime;
         var now = (int)MathF.Ceiling(oneCircleAddCoin * circles);
@@ -141,7 +146,12 @@ public sealed class TimeGold : Behaviour
         }
 
         coinAdd = now;
-        value?.SetLocalizedText(FormatPile(coinAdd));
+        if (value != null && coinAdd != shownPile)
+        {
+            value.SetLocalizedText(FormatPile(coinAdd));
+        }
+
+        shownPile = coinAdd;
         claim?.gameObject.SetActive(canClaim);
         shine?.SetActive(isFull);
         if (progress != null)
