@@ -6,25 +6,25 @@ namespace Douse.Game.Scenes;
 /// </summary>
 public static class RewardDialogPrefabs
 {
-    public static readonly (DialogType type, string prefab)[] All =
+    private static readonly (DialogType type, string prefab, Func<GameObject> build)[] Dialogs =
     {
-        (DialogType.shop, ShopDialogPrefab.Name),
-        (DialogType.dailyReward, DailyRewardDialogPrefab.Name),
-        (DialogType.lottery, LotteryDialogPrefab.Name),
-        (DialogType.lotteryTripple, LotteryTrippleDialogPrefab.Name),
-        (DialogType.charactor, CharactorDialogPrefab.Name),
-        (DialogType.manUnlock, ManUnlockDialogPrefab.Name),
-        (DialogType.limitedSkin, LimitedSkinDialogPrefab.Name),
+        (DialogType.shop, ShopDialogPrefab.Name, ShopDialogPrefab.Build),
+        (DialogType.dailyReward, DailyRewardDialogPrefab.Name, DailyRewardDialogPrefab.Build),
+        (DialogType.lottery, LotteryDialogPrefab.Name, LotteryDialogPrefab.Build),
+        (DialogType.lotteryTripple, LotteryTrippleDialogPrefab.Name, LotteryTrippleDialogPrefab.Build),
+        (DialogType.charactor, CharactorDialogPrefab.Name, CharactorDialogPrefab.Build),
+        (DialogType.manUnlock, ManUnlockDialogPrefab.Name, ManUnlockDialogPrefab.Build),
+        (DialogType.limitedSkin, LimitedSkinDialogPrefab.Name, LimitedSkinDialogPrefab.Build),
     };
+
+    /// <summary>Each dialog's type and template name.</summary>
+    public static readonly (DialogType type, string prefab)[] All = Dialogs.Select(d => (d.type, d.prefab)).ToArray();
 
     public static void Register(PrefabRegistry prefabs)
     {
-        prefabs.Register(ShopDialogPrefab.Name, ShopDialogPrefab.Build);
-        prefabs.Register(DailyRewardDialogPrefab.Name, DailyRewardDialogPrefab.Build);
-        prefabs.Register(LotteryDialogPrefab.Name, LotteryDialogPrefab.Build);
-        prefabs.Register(LotteryTrippleDialogPrefab.Name, LotteryTrippleDialogPrefab.Build);
-        prefabs.Register(CharactorDialogPrefab.Name, CharactorDialogPrefab.Build);
-        prefabs.Register(ManUnlockDialogPrefab.Name, ManUnlockDialogPrefab.Build);
-        prefabs.Register(LimitedSkinDialogPrefab.Name, LimitedSkinDialogPrefab.Build);
+        foreach (var (_, prefab, build) in Dialogs)
+        {
+            prefabs.Register(prefab, build);
+        }
     }
 }
