@@ -105,7 +105,7 @@ public sealed class TimeGold : Behaviour
         timeStart = PrefManager.getTimeGoldBeginTime();
         var coins = coinAdd;
         coinAdd = 0;
-        if (coins < pile / 2 || !OfferTripled(coins))
+        if (coins < pile / 2 || !DialogLotteryTripple.Offer(coins))
         {
             Coins.updateCoin(coins, "timeGold");
         }
@@ -169,25 +169,6 @@ public sealed class TimeGold : Behaviour
 
         var order = template.GetComponent<ParticleSystem>()?.sortingOrder ?? 0;
         return UiEffect.Spawn(template, particalAnchor.transform, order + canvasLayer);
-    }
-
-    /// <summary>
-    /// Opens the tripled-coins dialog with the pile; whether it opened. That dialog pays, so when
-    /// it cannot be opened the caller pays the pile itself rather than lose it.
-    /// </summary>
-    private static bool OfferTripled(int coins)
-    {
-        var dialogs = DialogController.instance;
-        if (dialogs == null || !dialogs.HasTemplate(DialogType.lotteryTripple) || dialogs.GetDialog(DialogType.lotteryTripple, string.Empty) is not DialogLotteryTripple tripple)
-        {
-            Debug.Log($"No tripled-coins dialog here; the pile of {coins} is paid at once.");
-            return false;
-        }
-
-        tripple.coins = coins;
-        tripple.setVideoType(MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY);
-        dialogs.ShowDialog(tripple, DialogShow.OVER_CURRENT);
-        return true;
     }
 
     private static string Two(int n) => n < 10 ? "0" + n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);

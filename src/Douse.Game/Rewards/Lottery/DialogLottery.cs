@@ -197,23 +197,10 @@ public sealed class DialogLottery : Dialog
     /// <summary>Small prizes, and the first spin's, are paid here; larger ones go to the triple offer, which pays.</summary>
     private static void PayCoins(int coins)
     {
-        if (coins < TRIPLE_FROM || PrefManager.getLotteryCount() == 1)
+        if (coins < TRIPLE_FROM || PrefManager.getLotteryCount() == 1 || !DialogLotteryTripple.Offer(coins))
         {
             Coins.updateCoin(coins, "Lottery");
-            return;
         }
-
-        var dc = DialogController.instance;
-        if (dc == null || !dc.HasTemplate(DialogType.lotteryTripple) || dc.GetDialog(DialogType.lotteryTripple, string.Empty) is not DialogLotteryTripple tripple)
-        {
-            Debug.LogError("This scene has no tripled-coins dialog; the lottery pays its prize itself.");
-            Coins.updateCoin(coins, "Lottery");
-            return;
-        }
-
-        tripple.setVideoType(MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY);
-        tripple.coins = coins;
-        dc.ShowDialog(tripple, DialogShow.OVER_CURRENT);
     }
 
     public void ShowRewardedAd() => RewardedAd.Show(onSpin);

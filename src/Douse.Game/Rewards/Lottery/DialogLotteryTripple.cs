@@ -82,6 +82,25 @@ public sealed class DialogLotteryTripple : Dialog
         }
     }
 
+    /// <summary>
+    /// Offers <paramref name="coins"/> tripled for a video in this scene's dialog; whether it
+    /// opened. The dialog pays, so a caller whose offer could not open pays the coins itself.
+    /// </summary>
+    public static bool Offer(int coins)
+    {
+        var dialogs = DialogController.instance;
+        if (dialogs == null || !dialogs.HasTemplate(DialogType.lotteryTripple) || dialogs.GetDialog(DialogType.lotteryTripple, string.Empty) is not DialogLotteryTripple tripple)
+        {
+            Debug.LogError($"This scene has no tripled-coins dialog; {coins} coins are paid at once.");
+            return false;
+        }
+
+        tripple.coins = coins;
+        tripple.setVideoType(MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY);
+        dialogs.ShowDialog(tripple, DialogShow.OVER_CURRENT);
+        return true;
+    }
+
     public override void OnBackPressed() => onClaim();
 
     public void onClaim() => Pay(coins);

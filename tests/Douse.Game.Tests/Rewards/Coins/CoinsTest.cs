@@ -9,8 +9,8 @@ using Douse.Game.Tests.Screens;
 namespace Douse.Game.Tests.Rewards.Coins;
 
 /// <summary>
-/// A scene with a canvas and the game's dialogs, where the lottery, the skin announcement and the
-/// tripled-coins dialog are small stand-ins; a mixer that remembers what it played.
+/// A scene with a canvas and the game's dialogs, where the lottery and the skin announcement are
+/// small stand-ins; a mixer that remembers what it played.
 /// </summary>
 public abstract class CoinsTest : ScreenTest
 {
