@@ -176,9 +176,7 @@ public sealed class DialogLottery : Dialog
         switch (types[index])
         {
             case MAN when value is string id:
-                PrefManager.unlockMan(id);
-                DialogManUnlock.unlockManID = id;
-                DialogController.instance?.ShowDialog(DialogType.manUnlock, DialogShow.OVER_CURRENT, string.Empty);
+                DialogManUnlock.Grant(id);
                 break;
             case HINT_ADD when value is int hints:
                 Hint.updateHint(hints, "Lottery");

@@ -78,7 +78,7 @@ public abstract class CharactorItemBase : Behaviour
         if (HintHelper.openEdit)
         {
             SoundManager.Instance.playSound(SoundManager.Sound.button);
-            announce(manID);
+            DialogManUnlock.Grant(manID);
             showOwned();
             return;
         }
@@ -93,14 +93,6 @@ public abstract class CharactorItemBase : Behaviour
         {
             showOwned();
         }
-    }
-
-    /// <summary>Records <paramref name="id"/> as owned and opens the skin-unlocked dialog for it.</summary>
-    internal static void announce(string id)
-    {
-        PrefManager.unlockMan(id);
-        DialogManUnlock.unlockManID = id;
-        DialogController.instance?.ShowDialog(DialogType.manUnlock, DialogShow.OVER_CURRENT, string.Empty);
     }
 
     // Owned but not worn until tapped again.

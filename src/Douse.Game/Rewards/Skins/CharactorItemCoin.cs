@@ -29,7 +29,7 @@ public sealed class CharactorItemCoin : CharactorItemBase
         }
 
         Coins.updateCoin(-unlockValue, "unlockMan");
-        announce(manID);
+        DialogManUnlock.Grant(manID);
         if (ManStyleManager.instance.getPromoteMan()?.manID == manID)
         {
             PrefManager.setPromoteManUnlocked();

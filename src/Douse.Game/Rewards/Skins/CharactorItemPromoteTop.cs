@@ -78,7 +78,7 @@ public sealed class CharactorItemPromoteTop : Behaviour
         }
 
         PrefManager.setPromoteManUnlocked();
-        CharactorItemBase.announce(promote.manID);
+        DialogManUnlock.Grant(promote.manID);
         MessageManager.instance.Publish(MessageManager.Event.MAN_PROMOTE_COIN_UNLOCK);
         return true;
     }

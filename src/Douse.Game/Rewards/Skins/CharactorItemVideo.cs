@@ -60,7 +60,7 @@ public sealed class CharactorItemVideo : CharactorItemBase
             return false;
         }
 
-        announce(manID);
+        DialogManUnlock.Grant(manID);
         return true;
     }
 

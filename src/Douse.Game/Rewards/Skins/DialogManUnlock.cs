@@ -43,6 +43,14 @@ public sealed class DialogManUnlock : Dialog
     /// <summary>The next skin to earn, shown with the progress towards it; none for most openers.</summary>
     public ManConfig? nextMan;
 
+    /// <summary>Records <paramref name="id"/> as owned and announces it over whatever shows.</summary>
+    public static void Grant(string id)
+    {
+        PrefManager.unlockMan(id);
+        unlockManID = id;
+        DialogController.instance?.ShowDialog(DialogType.manUnlock, DialogShow.OVER_CURRENT, string.Empty);
+    }
+
     protected override void Awake()
     {
         base.Awake();
