@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Douse.Game.Core;
 
 /// <summary>
@@ -23,6 +25,11 @@ public static class TimeUtil
     public static double GetCurrentTimeInHours() => (double)ElapsedTicks() / TimeSpan.TicksPerHour;
 
     public static int GetCurrentTimeInDays() => (int)(ElapsedTicks() / TimeSpan.TicksPerDay);
+
+    /// <summary>A countdown as hours, minutes and seconds, two digits each: "01:59:50" for 7190 seconds.</summary>
+    public static string FormatTimeLeft(int seconds) => $"{Two(seconds / 3600)}:{Two(seconds / 60 % 60)}:{Two(seconds % 60)}";
+
+    private static string Two(int n) => n < 10 ? "0" + n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
 
     // The Kind of the local DateTime is ignored on purpose: only the calendar reading counts.
     private static long ElapsedTicks() => clock.localNow.Ticks - EpochTicks;

@@ -113,10 +113,6 @@ public sealed class TimeGold : Behaviour
         Refresh();
     }
 
-    /// <summary>"01:59:50" for 7190 seconds.</summary>
-    public static string FormatTimeLeft(int seconds) =>
-        $"{Two(seconds / 3600)}:{Two(seconds / 60 % 60)}:{Two(seconds % 60)}";
-
     /// <summary>Below a thousand as it is; above, thousands and hundreds, cut not rounded: 1999 is "1.9k".</summary>
     public static string FormatPile(int coins) =>
         coins < 1000
@@ -129,7 +125,7 @@ public sealed class TimeGold : Behaviour
         var left = isFull ? -1 : maxTime - (int)timeUsed;
         if (time != null && left != shownLeft)
         {
-            time.SetLocalizedText(isFull ? LocalizationManager.Instance.getLocalizeString("full") : FormatTimeLeft(left));
+            time.SetLocalizedText(isFull ? LocalizationManager.Instance.getLocalizeString("full") : TimeUtil.FormatTimeLeft(left));
         }
 
         shownLeft = left;
@@ -170,6 +166,4 @@ public sealed class TimeGold : Behaviour
         var order = template.GetComponent<ParticleSystem>()?.sortingOrder ?? 0;
         return UiEffect.Spawn(template, particalAnchor.transform, order + canvasLayer);
     }
-
-    private static string Two(int n) => n < 10 ? "0" + n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
 }

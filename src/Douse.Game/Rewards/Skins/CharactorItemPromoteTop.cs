@@ -83,17 +83,6 @@ public sealed class CharactorItemPromoteTop : Behaviour
         return true;
     }
 
-    /// <summary>Hours, minutes and seconds, two digits each.</summary>
-    public static string FormatTimeLeft(int seconds)
-    {
-        var h = seconds / 3600;
-        var m = seconds / 60 % 60;
-        var s = seconds % 60;
-        return Two(h) + ":" + Two(m) + ":" + Two(s);
-    }
-
-    private static string Two(int v) => v < 10 ? "0" + v.ToString(CultureInfo.InvariantCulture) : v.ToString(CultureInfo.InvariantCulture);
-
     // Stops after showing 00:00:00; the value then stands at -1.
     private IEnumerator Countdown()
     {
@@ -101,7 +90,7 @@ public sealed class CharactorItemPromoteTop : Behaviour
         {
             if (timeLeft != null)
             {
-                timeLeft.text = FormatTimeLeft(timeLeftValue);
+                timeLeft.text = TimeUtil.FormatTimeLeft(timeLeftValue);
             }
 
             yield return new WaitForSecondsRealtime(1f);

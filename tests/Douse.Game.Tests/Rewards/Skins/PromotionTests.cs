@@ -52,7 +52,7 @@ public sealed class PromotionTests : SkinTest
     [InlineData(3600, "01:00:00")]
     [InlineData(259200, "72:00:00")]
     public void Time_left_reads_in_two_digit_hours_minutes_and_seconds(int seconds, string text) =>
-        Assert.Equal(text, CharactorItemPromoteTop.FormatTimeLeft(seconds));
+        Assert.Equal(text, TimeUtil.FormatTimeLeft(seconds));
 
     [Fact]
     public void Buying_the_promotion_skin_ends_the_promotion_with_one_announcement()
