@@ -1,4 +1,3 @@
-using System.Globalization;
 using Douse.Engine.UI;
 
 namespace Douse.Game.Rewards;
@@ -20,8 +19,9 @@ public sealed class DialogCharactor : Dialog
     public GameObject? promoteObj;
     public GameObject? promoteMan;
     public Canvas? topCanvas;
+
+    /// <summary>The live coin counter; a press opens the shop.</summary>
     public GameObject? coinBtn;
-    public Text? coinTxt;
     public GameObject? closeBtn;
 
     /// <summary>Grid of the list, in canvas pixels.</summary>
@@ -37,7 +37,6 @@ public sealed class DialogCharactor : Dialog
     {
         base.Awake();
         MessageManager.instance.Subscribe(MessageManager.Event.MAN_PROMOTE_COIN_UNLOCK, onPromoteManCoinUnlock);
-        MessageManager.instance.Subscribe(MessageManager.Event.COIN_UPDATE, ShowCoins);
         Wire(coinBtn, onCoinClick);
         Wire(closeBtn, Close);
     }
@@ -45,7 +44,6 @@ public sealed class DialogCharactor : Dialog
     protected override void OnDestroy()
     {
         MessageManager.instance.Unsubscribe(MessageManager.Event.MAN_PROMOTE_COIN_UNLOCK, onPromoteManCoinUnlock);
-        MessageManager.instance.Unsubscribe(MessageManager.Event.COIN_UPDATE, ShowCoins);
     }
 
     protected override void Start()
@@ -65,7 +63,6 @@ public sealed class DialogCharactor : Dialog
         unlockMans = PrefManager.getUnlockedMan();
         promoteObj?.SetActive(PrefManager.getManPromoteShowCount() >= 1 && ManStyleManager.isHaveManPromote());
         FitListToBanner();
-        ShowCoins();
         FillList();
     }
 
@@ -153,13 +150,5 @@ public sealed class DialogCharactor : Dialog
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
         rt.sizeDelta = cellSize;
         rt.anchoredPosition = new Vector2(-width / 2f + cellSize.x / 2f + col * (cellSize.x + spacing.x), -spacing.y - cellSize.y / 2f - row * (cellSize.y + spacing.y));
-    }
-
-    private void ShowCoins()
-    {
-        if (coinTxt != null)
-        {
-            coinTxt.text = PrefManager.getCoin().ToString(CultureInfo.InvariantCulture);
-        }
     }
 }

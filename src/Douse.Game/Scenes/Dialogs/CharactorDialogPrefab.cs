@@ -27,8 +27,8 @@ public static class CharactorDialogPrefab
         pill.GetComponent<Image>()!.raycastTarget = true;
         pill.AddComponent<Button>();
         pill.AddComponent<ButtonSound>();
+        MenuLayout.ShowCoins(pill, coins, pill.transform.Find("Icon")!.gameObject);
         dialog.coinBtn = pill;
-        dialog.coinTxt = coins;
 
         (dialog.promoteObj, dialog.promoteMan) = Banner(content);
 

@@ -58,7 +58,8 @@ public sealed class SkinListTests : SkinTest
             Assert.Equal("1", DialogManUnlock.unlockManID);
             Assert.Equal(DialogManUnlock.FROM_OTHER, unlock.unlockFrom);
             Assert.True(unlock.useNowBtn!.activeSelf && unlock.latterBtn!.activeSelf);
-            Assert.Equal("0", list.coinTxt!.text);
+            Seconds(0.4f); // the counter counts down to the new balance
+            Assert.Equal("0", list.coinBtn!.GetComponent<Game.Rewards.Coins>()!.coinTxt!.text);
         }
         else
         {
