@@ -21,10 +21,9 @@ public sealed class ManReDeal : Behaviour
             if (sr != null)
             {
                 sr.sortingOrder += baseOrder;
-                // The fuse and spark are the same for every skin; only skin parts follow the skin.
-                if (sr.sprite is { } shown && shown.texture.path.StartsWith(ManStyleManager.manPrefix, StringComparison.Ordinal))
+                if (ManStyleManager.isSkinPart(sr.sprite))
                 {
-                    child.gameObject.AddComponent<ManSkin>().key = shown.name;
+                    child.gameObject.AddComponent<ManSkin>().key = sr.sprite!.name;
                 }
             }
 

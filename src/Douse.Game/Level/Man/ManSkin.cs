@@ -16,7 +16,7 @@ public sealed class ManSkin : Behaviour
     public void onManChange()
     {
         var sr = GetComponent<SpriteRenderer>();
-        var sprite = ManStyleManager.instance.getSkinSprite(key, ManStyleManager.instance.manID);
+        var sprite = ManStyleManager.instance.getSkinSprite(key);
         if (sr != null && sprite != null)
         {
             sr.sprite = sprite;

@@ -124,12 +124,7 @@ public sealed class DialogManUnlock : Dialog
 
     private static Sprite? SkinPart(Sprite? shown, string manID)
     {
-        if (shown is null || !shown.texture.path.StartsWith(ManStyleManager.manPrefix, StringComparison.Ordinal))
-        {
-            return shown;
-        }
-
-        return ManStyleManager.instance.getSkinSprite(shown.name, manID) ?? shown;
+        return ManStyleManager.isSkinPart(shown) ? ManStyleManager.instance.getSkinSprite(shown!.name, manID) ?? shown : shown;
     }
 
     private void ShowNextMan()

@@ -84,6 +84,10 @@ public sealed class ManStyleManager
         return sprite;
     }
 
+    /// <summary>Whether a figure's picture comes from a skin folder; the fuse and spark are shared by every skin.</summary>
+    public static bool isSkinPart(Sprite? sprite) =>
+        sprite is not null && sprite.texture.path.StartsWith(manPrefix, StringComparison.Ordinal);
+
     public List<ManConfig> getMansByType(int type) => typeConfig.Where(c => c.unlockType == type).ToList();
 
     public ManConfig? getPromoteMan() => typeConfig.FirstOrDefault(c => c.unlockType == ManConfig.TYPE_PROMOTE);
