@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Douse.Engine;
-using Douse.Game;
 
 namespace Douse.Bench;
 

@@ -1,3 +1,5 @@
+using Douse.Game.Core.Diagnostics;
+using Douse.Game.Progression;
 using Douse.Game.Scenes;
 using Douse.Game.Tools;
 

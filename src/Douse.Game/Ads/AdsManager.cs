@@ -1,3 +1,8 @@
+using Douse.Game.Core.Config;
+using Douse.Game.Core.Events;
+using Douse.Game.Platform;
+using Douse.Game.Rewards;
+
 namespace Douse.Game.Ads;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Douse.Game.Core.Buttons;
+using Douse.Game.Core.Events;
+
 namespace Douse.Game.Ads;
 
 /// <summary>

@@ -1,4 +1,13 @@
+using Douse.Game.Ads;
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Config;
+using Douse.Game.Core.Diagnostics;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
+using Douse.Game.Core.Flow;
+using Douse.Game.Core.Localization;
 using Douse.Game.Level;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Core;
 

@@ -1,4 +1,5 @@
-using Douse.Engine.UI;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Level;
 
 namespace Douse.Game.Hints;
 

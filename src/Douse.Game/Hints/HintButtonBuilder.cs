@@ -1,4 +1,6 @@
 using Douse.Engine.UI;
+using Douse.Game.Core.Buttons;
+using Douse.Game.Level;
 using Douse.Game.Scenes;
 
 namespace Douse.Game.Hints;

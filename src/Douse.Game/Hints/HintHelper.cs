@@ -1,6 +1,9 @@
-using Douse.Engine.UI;
-using Douse.Game.Tools;
 using System.Globalization;
+using Douse.Engine.UI;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Level;
+using Douse.Game.Progression;
+using Douse.Game.Tools;
 
 namespace Douse.Game.Hints;
 

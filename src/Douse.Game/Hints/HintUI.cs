@@ -1,5 +1,11 @@
 using System.Collections;
 using Douse.Engine.UI;
+using Douse.Game.Ads;
+using Douse.Game.Core.Config;
+using Douse.Game.Core.Events;
+using Douse.Game.Core.Localization;
+using Douse.Game.Level;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Hints;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Douse.Engine;
 using Douse.Engine.UI;
 
 namespace Douse.Game.Level;

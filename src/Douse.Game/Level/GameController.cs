@@ -1,5 +1,12 @@
-using Douse.Engine;
 using Douse.Engine.UI;
+using Douse.Game.Ads;
+using Douse.Game.Core.Diagnostics;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Flow;
+using Douse.Game.Core.Localization;
+using Douse.Game.Hints;
+using Douse.Game.Progression;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Level;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Douse.Engine.UI;
+using Douse.Game.Scenes;
 
 namespace Douse.Game.Platform;
 

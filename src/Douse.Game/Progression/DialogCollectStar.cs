@@ -1,3 +1,7 @@
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
+using Douse.Game.Level;
+
 namespace Douse.Game.Progression;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Douse.Game.Core.Dialogs;
+
 namespace Douse.Game.Progression;
 
 /// <summary>Explains that a locked level opens once the one before it is won.</summary>

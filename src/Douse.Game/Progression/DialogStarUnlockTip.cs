@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Douse.Engine.UI;
+using Douse.Game.Core.Config;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
 
 namespace Douse.Game.Progression;
 

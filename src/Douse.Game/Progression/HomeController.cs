@@ -1,3 +1,8 @@
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
+using Douse.Game.Core.Flow;
+using Douse.Game.Rewards;
+
 namespace Douse.Game.Progression;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Core.Flow;
+using Douse.Game.Core.Localization;
 
 namespace Douse.Game.Progression;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Localization;
+using Douse.Game.Hints;
 
 namespace Douse.Game.Progression;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using Douse.Engine;
-using Douse.Game.Core;
+using Douse.Game.Core.Config;
+using Douse.Game.Core.Events;
+using Douse.Game.Core.Flow;
 
 namespace Douse.Game.Progression;
 

@@ -1,4 +1,4 @@
-using Douse.Game.Core;
+using Douse.Game.Core.Events;
 
 namespace Douse.Game.Progression;
 

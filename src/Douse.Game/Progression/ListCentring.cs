@@ -1,4 +1,5 @@
 using Douse.Engine.UI;
+
 namespace Douse.Game.Progression;
 
 /// <summary>Where a scroll list's content goes so that one of its rows sits in the middle of the view.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
-using Douse.Engine;
-using Douse.Game.Core;
+using Douse.Game.Core.Config;
 
 namespace Douse.Game.Progression;
 

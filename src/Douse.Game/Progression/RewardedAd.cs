@@ -1,3 +1,6 @@
+using Douse.Game.Ads;
+using Douse.Game.Platform;
+
 namespace Douse.Game.Progression;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Flow;
 
 namespace Douse.Game.Progression;
 

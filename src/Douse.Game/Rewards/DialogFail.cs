@@ -1,3 +1,8 @@
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Flow;
+using Douse.Game.Core.Localization;
+using Douse.Game.Progression;
+
 namespace Douse.Game.Rewards;
 
 /// <summary>The level-lost dialog: the same free prize as the win dialog, a replay, the level list and home. It changes no progress.</summary>

@@ -1,4 +1,8 @@
 using Douse.Engine.UI;
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Flow;
+using Douse.Game.Core.Localization;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

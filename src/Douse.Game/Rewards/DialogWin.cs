@@ -1,5 +1,15 @@
 using System.Collections;
 using System.Globalization;
+using Douse.Game.Ads;
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Config;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
+using Douse.Game.Core.Flow;
+using Douse.Game.Core.Localization;
+using Douse.Game.Level;
+using Douse.Game.Platform;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

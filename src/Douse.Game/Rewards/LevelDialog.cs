@@ -1,5 +1,11 @@
 using System.Collections;
 using Douse.Engine.UI;
+using Douse.Game.Ads;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Flow;
+using Douse.Game.Core.Localization;
+using Douse.Game.Platform;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using System.Text;
+using Douse.Game.Core.Diagnostics;
+using Douse.Game.Hints;
+using Douse.Game.Level;
 
 namespace Douse.Game.Tools;
 

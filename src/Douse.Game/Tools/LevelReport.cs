@@ -1,5 +1,7 @@
-using System.Text;
 using System.Text.Json;
+using System.Text;
+using Douse.Game.Core.Diagnostics;
+using Douse.Game.Level;
 
 namespace Douse.Game.Tools;
 

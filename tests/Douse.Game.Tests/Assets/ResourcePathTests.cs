@@ -1,8 +1,4 @@
 using System.Text.Json;
-using Douse.Game.Core;
-using Douse.Game.Progression;
-using Douse.Game.Rewards;
-using Douse.Game.Scenes;
 using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Assets;

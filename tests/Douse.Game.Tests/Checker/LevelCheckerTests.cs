@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Douse.Game.Tools;
 
 namespace Douse.Game.Tests.Checker;
 

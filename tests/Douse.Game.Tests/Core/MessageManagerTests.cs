@@ -1,6 +1,5 @@
-using Douse.Game.Core;
 using Douse.Game.Tests.Support;
-using static Douse.Game.Core.MessageManager;
+using static Douse.Game.Core.Events.MessageManager;
 
 namespace Douse.Game.Tests.Core;
 

@@ -1,6 +1,5 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Core;
 
 namespace Douse.Game.Tests.Dialogs;
 

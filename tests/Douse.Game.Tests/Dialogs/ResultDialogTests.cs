@@ -1,9 +1,5 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Core;
-using Douse.Game.Level;
-using Douse.Game.Progression;
-using Douse.Game.Rewards;
 using Douse.Game.Tests.Flow;
 using Douse.Game.Tests.Support;
 

@@ -1,6 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Core;
-using Douse.Game.Level;
 using Douse.Game.Tests.Mechanisms;
 using Douse.Game.Tests.Support;
 

@@ -1,7 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Ads;
-using Douse.Game.Core;
-using Douse.Game.Platform;
 using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Flow;

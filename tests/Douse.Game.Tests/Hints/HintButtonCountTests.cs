@@ -1,7 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Core;
-using Douse.Game.Hints;
-using Douse.Game.Progression;
 using Douse.Game.Tests.Props;
 using Douse.Game.Tests.Support;
 

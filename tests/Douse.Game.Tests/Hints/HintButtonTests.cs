@@ -1,11 +1,5 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Ads;
-using Douse.Game.Core;
-using Douse.Game.Hints;
-using Douse.Game.Level;
-using Douse.Game.Platform;
-using Douse.Game.Progression;
 using Douse.Game.Tests.Screens;
 using Douse.Game.Tests.Support;
 

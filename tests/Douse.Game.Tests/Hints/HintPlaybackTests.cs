@@ -1,7 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Hints;
-using Douse.Game.Level;
-using Douse.Game.Tools;
 
 namespace Douse.Game.Tests.Hints;
 

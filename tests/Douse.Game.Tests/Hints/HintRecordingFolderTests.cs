@@ -1,4 +1,3 @@
-using Douse.Game.Hints;
 
 namespace Douse.Game.Tests.Hints;
 

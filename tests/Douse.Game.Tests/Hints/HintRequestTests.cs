@@ -1,7 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Hints;
-using Douse.Game.Level;
-using Douse.Game.Progression;
 using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Hints;

@@ -1,8 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Core;
-using Douse.Game.Hints;
-using Douse.Game.Level;
-using Douse.Game.Scenes;
 
 namespace Douse.Game.Tests.Hints;
 

@@ -1,5 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Hints;
 
 namespace Douse.Game.Tests.Hints;
 

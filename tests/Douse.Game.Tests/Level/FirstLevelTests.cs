@@ -1,6 +1,4 @@
-using Douse.Game.Core;
 using Douse.Game.Tests.Support;
-using Douse.Game.Tools;
 
 namespace Douse.Game.Tests.Level;
 

@@ -1,11 +1,6 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Core;
-using Douse.Game.Level;
-using Douse.Game.Progression;
-using Douse.Game.Scenes;
 using Douse.Game.Tests.Support;
-using Douse.Game.Tools;
 
 namespace Douse.Game.Tests.Level;
 

@@ -1,7 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Core;
-using Douse.Game.Level;
-using Douse.Game.Scenes;
 using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Level;

@@ -1,4 +1,3 @@
-using Douse.Game.Core;
 using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Level;

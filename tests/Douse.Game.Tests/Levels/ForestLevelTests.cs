@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Douse.Engine;
-using Douse.Game.Level;
 using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Levels;

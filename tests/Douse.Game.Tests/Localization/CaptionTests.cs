@@ -1,8 +1,6 @@
 using System.Text.RegularExpressions;
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Core;
-using Douse.Game.Progression;
 using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Localization;

@@ -1,7 +1,5 @@
 using Douse.Engine;
-using Douse.Game.Core;
 using Douse.Game.Tests.Support;
-using Douse.Game.Tools;
 
 namespace Douse.Game.Tests.Mechanisms;
 

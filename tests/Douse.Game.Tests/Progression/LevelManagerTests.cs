@@ -1,6 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Core;
-using Douse.Game.Progression;
 using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Progression;

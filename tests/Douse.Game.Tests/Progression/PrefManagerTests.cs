@@ -1,7 +1,5 @@
 using System.Globalization;
 using Douse.Engine;
-using Douse.Game.Core;
-using Douse.Game.Progression;
 using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Progression;

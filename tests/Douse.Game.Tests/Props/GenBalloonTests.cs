@@ -1,5 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Level;
 
 namespace Douse.Game.Tests.Props;
 

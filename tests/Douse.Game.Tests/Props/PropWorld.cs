@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Douse.Engine;
-using Douse.Game.Core;
 
 namespace Douse.Game.Tests.Props;
 

@@ -1,4 +1,3 @@
-using Douse.Game.Platform;
 
 namespace Douse.Game.Tests.Screens;
 

@@ -1,6 +1,4 @@
 using Douse.Engine.UI;
-using Douse.Game.Level;
-using Douse.Game.Progression;
 
 namespace Douse.Game.Tests.Screens;
 

@@ -1,4 +1,3 @@
-using Douse.Game.Progression;
 
 namespace Douse.Game.Tests.Screens;
 

@@ -1,7 +1,5 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Core;
-using Douse.Game.Progression;
 using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Screens;

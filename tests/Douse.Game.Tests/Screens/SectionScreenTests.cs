@@ -1,8 +1,5 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Core;
-using Douse.Game.Platform;
-using Douse.Game.Progression;
 
 namespace Douse.Game.Tests.Screens;
 

@@ -1,4 +1,3 @@
-using Douse.Game.Core;
 
 namespace Douse.Game.Tests.Support;
 

@@ -1,7 +1,5 @@
 using System.Runtime.CompilerServices;
 using Douse.Engine;
-using Douse.Game.Core;
-using Douse.Game.Progression;
 
 namespace Douse.Game.Tests.Support;
 

@@ -1,9 +1,5 @@
 using System.Runtime.CompilerServices;
 using Douse.Engine;
-using Douse.Game.Core;
-using Douse.Game.Level;
-using Douse.Game.Progression;
-using Douse.Game.Tools;
 
 namespace Douse.Game.Tests.Support;
 

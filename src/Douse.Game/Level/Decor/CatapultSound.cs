@@ -1,3 +1,5 @@
+using Douse.Game.Core.Audio;
+
 namespace Douse.Game.Level;
 
 /// <summary>Plays the catapult sound once, the first time its body flies upward fast enough.</summary>

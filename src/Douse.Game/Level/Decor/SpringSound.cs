@@ -1,3 +1,5 @@
+using Douse.Game.Core.Audio;
+
 namespace Douse.Game.Level;
 
 /// <summary>Plays the spring sound once, when its released spring first reaches its rest length.</summary>

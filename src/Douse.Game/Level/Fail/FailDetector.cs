@@ -1,3 +1,5 @@
+using Douse.Game.Core.Diagnostics;
+
 namespace Douse.Game.Level;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Douse.Engine;
-
 namespace Douse.Game.Level;
 
 /// <summary>Lets a glued body fall when its trigger object is tapped away.</summary>

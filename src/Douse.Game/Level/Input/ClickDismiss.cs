@@ -1,5 +1,8 @@
 using Douse.Engine.UI;
-using Douse.Engine;
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Diagnostics;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Hints;
 
 namespace Douse.Game.Level;
 

@@ -1,5 +1,3 @@
-using Douse.Engine;
-
 namespace Douse.Game.Level;
 
 /// <summary>Starts a turning part when its trigger object is tapped away.</summary>

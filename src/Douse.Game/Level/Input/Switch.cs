@@ -1,4 +1,4 @@
-using Douse.Engine;
+using Douse.Game.Core.Audio;
 
 namespace Douse.Game.Level;
 

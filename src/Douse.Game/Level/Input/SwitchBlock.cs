@@ -1,5 +1,3 @@
-using Douse.Engine;
-
 namespace Douse.Game.Level;
 
 /// <summary>A wall block that shrinks towards its left edge and goes when its switch is hit.</summary>

@@ -1,5 +1,3 @@
-using Douse.Engine;
-
 namespace Douse.Game.Level;
 
 /// <summary>Subscribing to the level's removals: listeners join at their start and never leave.</summary>

@@ -1,5 +1,3 @@
-using Douse.Engine;
-
 namespace Douse.Game.Level;
 
 /// <summary>A removable object that comes back after a while, silently.</summary>

@@ -1,5 +1,5 @@
 using System.Collections;
-using Douse.Engine;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 

@@ -1,4 +1,5 @@
-using Douse.Engine;
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 

@@ -1,4 +1,4 @@
-using Douse.Engine;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Level;
 

@@ -1,4 +1,5 @@
-using Douse.Engine;
+using Douse.Game.Core.Events;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Level;
 

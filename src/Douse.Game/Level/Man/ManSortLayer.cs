@@ -1,5 +1,3 @@
-using Douse.Engine;
-
 namespace Douse.Game.Level;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Douse.Engine.UI;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 

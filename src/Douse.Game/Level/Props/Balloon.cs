@@ -1,3 +1,5 @@
+using Douse.Game.Core.Audio;
+
 namespace Douse.Game.Level;
 
 /// <summary>A balloon: the first thorn it touches bursts it.</summary>

@@ -1,5 +1,10 @@
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Events;
+using Douse.Game.Core.Localization;
+using Douse.Game.Hints;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Core.Localization;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

@@ -1,3 +1,6 @@
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
+
 namespace Douse.Game.Rewards;
 
 /// <summary>The coin shop: each video watched to the end from its free-coins button pays 400 coins.</summary>

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Core.Config;
+using Douse.Game.Core.Localization;
+using Douse.Game.Hints;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

@@ -1,4 +1,10 @@
 using Douse.Engine.UI;
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Config;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
+using Douse.Game.Hints;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

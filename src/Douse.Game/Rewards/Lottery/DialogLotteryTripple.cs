@@ -1,6 +1,11 @@
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Ads;
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
 using Douse.Game.Hints;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

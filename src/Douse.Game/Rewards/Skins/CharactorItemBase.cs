@@ -1,4 +1,8 @@
 using Douse.Engine.UI;
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Events;
+using Douse.Game.Hints;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

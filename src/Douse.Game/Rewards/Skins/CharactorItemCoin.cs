@@ -1,5 +1,8 @@
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Core.Config;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

@@ -1,4 +1,7 @@
 using Douse.Engine.UI;
+using Douse.Game.Ads;
+using Douse.Game.Core.Events;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

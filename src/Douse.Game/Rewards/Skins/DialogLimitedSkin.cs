@@ -1,3 +1,7 @@
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Events;
+using Douse.Game.Progression;
+
 namespace Douse.Game.Rewards;
 
 /// <summary>The limited-time offer of the promotion skin, worn by a showcase figure; a finished video gives it.</summary>

@@ -1,6 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Core.Audio;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Core.Localization;
+using Douse.Game.Level;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

@@ -1,4 +1,6 @@
-using Douse.Engine;
+using Douse.Game.Core.Config;
+using Douse.Game.Core.Events;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
 

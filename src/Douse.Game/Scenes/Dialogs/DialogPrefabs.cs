@@ -1,3 +1,5 @@
+using Douse.Game.Core.Dialogs;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>The dialog templates and the table a level scene's dialog controller uses.</summary>

@@ -1,3 +1,5 @@
+using Douse.Game.Rewards;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>The level-lost dialog: ribbon title, the burnt-out man, the star total, the free prize and the way back in.</summary>

@@ -1,3 +1,6 @@
+using Douse.Game.Ads;
+using Douse.Game.Core.Events;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>The result dialogs' free-prize button with its video badge, its rewarded-video component and the hand hint.</summary>

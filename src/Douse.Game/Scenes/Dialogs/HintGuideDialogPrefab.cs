@@ -1,3 +1,5 @@
+using Douse.Game.Hints;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>The hint guide: ribbon title, the bulb and one button that starts a hint.</summary>

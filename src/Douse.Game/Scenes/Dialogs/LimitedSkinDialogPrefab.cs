@@ -1,4 +1,4 @@
-using Douse.Engine.UI;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Scenes;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Scenes;
 

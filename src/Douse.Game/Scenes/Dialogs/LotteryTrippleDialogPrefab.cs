@@ -1,3 +1,6 @@
+using Douse.Game.Ads;
+using Douse.Game.Rewards;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>The tripled-coins offer: the prize over turning rays, the video that triples it and the plain claim.</summary>

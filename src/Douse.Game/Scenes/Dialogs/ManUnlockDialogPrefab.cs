@@ -1,4 +1,5 @@
 using Douse.Engine.UI;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Scenes;
 

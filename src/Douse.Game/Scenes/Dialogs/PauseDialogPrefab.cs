@@ -1,3 +1,5 @@
+using Douse.Game.Rewards;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>The pause menu: ribbon title, sound and music switches, home, level list and resume.</summary>

@@ -1,3 +1,5 @@
+using Douse.Game.Core.Dialogs;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>

@@ -1,4 +1,6 @@
-using Douse.Engine.UI;
+using Douse.Game.Ads;
+using Douse.Game.Core.Events;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Scenes;
 

@@ -1,3 +1,6 @@
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Rewards;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>The level-won dialog: ribbon title, three stars, the star total, the free prize, the skin and coin slots, and the way on.</summary>

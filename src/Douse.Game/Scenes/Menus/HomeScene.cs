@@ -1,4 +1,7 @@
 using Douse.Engine.UI;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Progression;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Scenes;
 

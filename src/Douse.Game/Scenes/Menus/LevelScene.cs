@@ -1,4 +1,6 @@
 using Douse.Engine.UI;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Progression;
 
 namespace Douse.Game.Scenes;
 

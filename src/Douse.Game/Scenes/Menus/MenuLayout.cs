@@ -1,4 +1,6 @@
 using Douse.Engine.UI;
+using Douse.Game.Core.Buttons;
+using Douse.Game.Core.Dialogs;
 
 namespace Douse.Game.Scenes;
 

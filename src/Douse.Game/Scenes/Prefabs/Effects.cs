@@ -1,3 +1,5 @@
+using Douse.Game.Level;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>The short particle effects of a level, each a prefab that removes itself.</summary>

@@ -1,4 +1,7 @@
 using Douse.Engine.UI;
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Hints;
+using Douse.Game.Level;
 
 namespace Douse.Game.Scenes;
 

@@ -1,3 +1,5 @@
+using Douse.Game.Level;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Douse.Game.Level;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>The ground, walls and crates levels are built of, and their water.</summary>

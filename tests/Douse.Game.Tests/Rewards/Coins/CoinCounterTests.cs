@@ -1,7 +1,5 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Progression;
-using Douse.Game.Scenes;
 
 namespace Douse.Game.Tests.Rewards.Coins;
 

@@ -1,8 +1,6 @@
 using System.Runtime.CompilerServices;
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Core;
-using Douse.Game.Scenes;
 using Douse.Game.Tests.Props;
 using Douse.Game.Tests.Screens;
 

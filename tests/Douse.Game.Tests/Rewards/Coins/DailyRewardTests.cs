@@ -1,9 +1,5 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Core;
-using Douse.Game.Platform;
-using Douse.Game.Progression;
-using Douse.Game.Rewards;
 
 namespace Douse.Game.Tests.Rewards.Coins;
 

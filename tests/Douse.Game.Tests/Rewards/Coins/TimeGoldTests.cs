@@ -1,8 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Core;
-using Douse.Game.Progression;
-using Douse.Game.Rewards;
-using Douse.Game.Scenes;
 
 namespace Douse.Game.Tests.Rewards.Coins;
 

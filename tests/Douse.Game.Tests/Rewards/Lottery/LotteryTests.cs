@@ -1,11 +1,5 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Ads;
-using Douse.Game.Core;
-using Douse.Game.Platform;
-using Douse.Game.Progression;
-using Douse.Game.Rewards;
-using Douse.Game.Scenes;
 using Douse.Game.Tests.Screens;
 
 namespace Douse.Game.Tests.Rewards.Lottery;

@@ -1,6 +1,3 @@
-using Douse.Game.Core;
-using Douse.Game.Progression;
-using Douse.Game.Rewards;
 
 namespace Douse.Game.Tests.Rewards.Skins;
 

@@ -1,10 +1,6 @@
 using System.Runtime.CompilerServices;
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Core;
-using Douse.Game.Progression;
-using Douse.Game.Rewards;
-using Douse.Game.Scenes;
 using Douse.Game.Tests.Screens;
 
 namespace Douse.Game.Tests.Rewards.Skins;

@@ -1,7 +1,3 @@
-using Douse.Game.Core;
-using Douse.Game.Level;
-using Douse.Game.Progression;
-using Douse.Game.Rewards;
 using Douse.Game.Tests.Screens;
 using Douse.Game.Tests.Support;
 

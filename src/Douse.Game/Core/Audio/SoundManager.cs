@@ -1,0 +1,120 @@
+using Douse.Game.Progression;
+
+namespace Douse.Game.Core.Audio;
+
+/// <summary>
+/// The game's sound: short effects that may overlap, and one looping background track that goes
+/// on across scene changes. Made on first use, on its own object that survives scene loads.
+/// Effects honour the player's sound switch here; callers check the music switch before
+/// <see cref="playBg"/>.
+/// </summary>
+public sealed class SoundManager : Behaviour
+{
+    private const string BgPath = "Audio/bg_gameplay";
+
+    private static SoundManager? instance;
+    private readonly Dictionary<Sound, AudioClip?> soundCache = new();
+    private readonly Dictionary<Sound, int> playedOnFrame = new();
+
+    public AudioSource? audioSource;
+    public AudioSource? bgAudioSource;
+    public AudioClip? bg_gameplay;
+    private bool bgLoaded;
+
+    public enum Sound
+    {
+        boom = 0,
+        button = 1,
+        jumpinwater = 2,
+        star = 3,
+        ballon = 4,
+        popup = 5,
+        characterunlock = 6,
+        freeprize = 7,
+        coins = 8,
+        hints = 9,
+        rewardx3 = 10,
+        rain = 11,
+        redClick = 12,
+        win = 13,
+        fail = 14,
+        bubble = 15,
+        spring = 16,
+        Switch = 17,
+        Catapult = 18,
+    }
+
+    public static SoundManager Instance
+    {
+        get
+        {
+            if (instance == null)
+            {
+                var go = new GameObject("SoundManager");
+                DontDestroyOnLoad(go);
+                instance = go.AddComponent<SoundManager>();
+                instance.audioSource = go.AddComponent<AudioSource>();
+                instance.bgAudioSource = go.AddComponent<AudioSource>();
+                instance.audioSource.playOnAwake = false;
+                instance.bgAudioSource.playOnAwake = false;
+            }
+
+            return instance!;
+        }
+    }
+
+    internal static void Reset() => instance = null;
+
+    public void playSound(Sound sound)
+    {
+        if (!PrefManager.isSoundEnable())
+        {
+            return;
+        }
+
+        if (!soundCache.TryGetValue(sound, out var clip))
+        {
+            clip = Resources.LoadAudio("Audio/" + sound);
+            soundCache[sound] = clip;
+        }
+
+        // two coin counters (the HUD's and a dialog's) hear the same gain: one sound, not a doubled one
+        if (clip != null && (!playedOnFrame.TryGetValue(sound, out var frame) || frame != Time.frameCount))
+        {
+            playedOnFrame[sound] = Time.frameCount;
+            audioSource?.PlayOneShot(clip);
+        }
+    }
+
+    public AudioClip? getBgClip()
+    {
+        if (!bgLoaded)
+        {
+            bgLoaded = true;
+            bg_gameplay = Resources.LoadAudio(BgPath);
+        }
+
+        return bg_gameplay;
+    }
+
+    public void playBg()
+    {
+        var clip = getBgClip();
+        var player = bgAudioSource;
+        if (player == null || (player.isPlaying && player.clip == clip))
+        {
+            return;
+        }
+
+        player.Stop();
+        player.clip = clip;
+        player.loop = true;
+        player.Play();
+    }
+
+    public void stopBg() => bgAudioSource?.Stop();
+
+    public void bgPause() => bgAudioSource?.Pause();
+
+    public void bgResume() => bgAudioSource?.UnPause();
+}

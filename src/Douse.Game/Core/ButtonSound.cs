@@ -1,7 +1,0 @@
-namespace Douse.Game.Core;
-
-/// <summary>Plays the button sound on a press.</summary>
-public sealed class ButtonSound : ButtonBase
-{
-    public override void OnClick() => SoundManager.Instance.playSound(SoundManager.Sound.button);
-}

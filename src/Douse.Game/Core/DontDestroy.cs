@@ -1,7 +1,0 @@
-namespace Douse.Game.Core;
-
-/// <summary>Keeps its object (the run's persistent root) across scene loads.</summary>
-public sealed class DontDestroy : Behaviour
-{
-    protected override void Awake() => DontDestroyOnLoad(gameObject);
-}

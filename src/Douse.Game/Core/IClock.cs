@@ -1,8 +1,0 @@
-namespace Douse.Game.Core;
-
-/// <summary>Where the game's wall clock comes from; tests put a fixed moment here.</summary>
-public interface IClock
-{
-    /// <summary>The current moment on the device's local clock.</summary>
-    DateTime localNow { get; }
-}

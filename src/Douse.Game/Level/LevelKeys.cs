@@ -1,0 +1,32 @@
+using Douse.Game.Core.Dialogs;
+using Douse.Game.Platform;
+
+namespace Douse.Game.Level;
+
+/// <summary>Desktop keys in a level with no dialog open: the back key opens the pause dialog, R restarts.</summary>
+public sealed class LevelKeys : Behaviour
+{
+    protected override void Update()
+    {
+        var restart = Input.GetKeyDown(KeyCode.R);
+        if (!restart && !Input.GetKeyDown(KeyCode.Escape))
+        {
+            return;
+        }
+
+        if ((DialogController.instance?.IsDialogShowing() ?? false) || AdService.current.isShowing
+            || FindObjectOfType<GameController>() is not { } level)
+        {
+            return;
+        }
+
+        if (restart)
+        {
+            level.onReset();
+        }
+        else if (BackKey.Take())
+        {
+            level.onMenu();
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using Douse.Engine.UI;
+
+namespace Douse.Game.Scenes;
+
+/// <summary>The simulated advert on screen: a persistent canvas above everything, so a scene load behind it leaves it up.</summary>
+public sealed class SimulatedAdView
+{
+    // Above dialogs and the scene cover.
+    public const int SortingOrder = 32000;
+
+    private SimulatedAdView(GameObject root, Text countdown, Button close, Button? skip)
+    {
+        this.root = root;
+        this.countdown = countdown;
+        this.close = close;
+        this.skip = skip;
+    }
+
+    public GameObject root { get; }
+    public Text countdown { get; }
+    public Button close { get; }
+    public Button? skip { get; }
+
+    public static SimulatedAdView Build(bool rewarded)
+    {
+        var canvas = Ui.Canvas("SimulatedAd", SortingOrder);
+        EngineObject.DontDestroyOnLoad(canvas.gameObject);
+        var t = canvas.transform;
+        var backdrop = Ui.Stretch("Backdrop", t).gameObject.AddComponent<Image>();
+        backdrop.color = new Color(0.07f, 0.09f, 0.15f);
+
+        Ui.Text("Caption", t, rewarded ? "Rewarded video" : "Advertisement", 34, Ui.Top, new Vector2(0f, -90f), new Vector2(600f, 60f)).color = new Color(0.7f, 0.75f, 0.85f);
+        var card = Ui.Image("Card", t, "Sprites/UI/panel", Ui.Center, new Vector2(0f, 80f), new Vector2(600f, 520f));
+        card.raycastTarget = false;
+        Ui.Image("Logo", card.transform, "Sprites/UI/title", Ui.Center, new Vector2(0f, 60f), new Vector2(480f, 195f)).raycastTarget = false;
+        Ui.Text("Pitch", card.transform, "Your advert here", 40, Ui.Center, new Vector2(0f, -150f), new Vector2(520f, 60f)).color = new Color(0.25f, 0.3f, 0.4f);
+        var countdown = Ui.Text("Countdown", t, string.Empty, 40, Ui.Center, new Vector2(0f, -300f), new Vector2(600f, 60f));
+        countdown.color = Color.white;
+
+        var close = Ui.Button("Close", t, "Sprites/UI/btn_close", Ui.TopRight, new Vector2(-70f, -90f), new Vector2(96f, 96f));
+        Button? skip = null;
+        if (rewarded)
+        {
+            close.gameObject.SetActive(false);
+            skip = Ui.Button("Skip", t, "Sprites/UI/btn_wide_orange", Ui.Bottom, new Vector2(0f, 160f), new Vector2(300f, 110f));
+            Ui.Text("Label", skip.transform, "Skip", 40, Ui.Center, new Vector2(0f, 4f), new Vector2(280f, 90f)).color = Color.white;
+        }
+
+        return new SimulatedAdView(canvas.gameObject, countdown, close, skip);
+    }
+}

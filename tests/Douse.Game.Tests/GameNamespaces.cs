@@ -1,0 +1,19 @@
+// The game's namespaces, for code that drives the game from outside.
+global using Douse.Game.Ads;
+global using Douse.Game.Core;
+global using Douse.Game.Core.Audio;
+global using Douse.Game.Core.Buttons;
+global using Douse.Game.Core.Config;
+global using Douse.Game.Core.Diagnostics;
+global using Douse.Game.Core.Dialogs;
+global using Douse.Game.Core.Events;
+global using Douse.Game.Core.Flow;
+global using Douse.Game.Core.Localization;
+global using Douse.Game.Hints;
+global using Douse.Game.Level;
+global using Douse.Game.Platform;
+global using Douse.Game.Progression;
+global using Douse.Game.Rewards;
+global using Douse.Game.Scenes;
+global using Douse.Game.Tools;
+global using Douse.Game;
