@@ -13,13 +13,21 @@ namespace Douse.Game.Ads;
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
-    private static AdsManager? instance;
+    private static AdsManager? instance
+    {
+        get => GameState.Find<AdsManager>();
+        set => GameState.Set(value);
+    }
 
     /// <summary>Coins on top of the tripled prize for a tripling video watched through a video button.</summary>
     public const int TrippleVideoBonus = 400;
 
     /// <summary>The event of the pending rewarded request; EMPTY when none.</summary>
-    public static MessageManager.Event adCallType = MessageManager.Event.EMPTY;
+    public static MessageManager.Event adCallType
+    {
+        get => state.adCallType;
+        set => state.adCallType = value;
+    }
 
     public static AdsManager Instance
     {
@@ -83,10 +91,11 @@ public sealed class AdsManager : Behaviour
         }
     }
 
-    /// <summary>Tests start with no manager and no pending request.</summary>
-    internal static void Reset()
+    private static State state => GameState.Of<State>();
+
+    /// <summary>What this class remembers of the runtime's game.</summary>
+    private sealed class State
     {
-        instance = null;
-        adCallType = MessageManager.Event.EMPTY;
+        public MessageManager.Event adCallType = MessageManager.Event.EMPTY;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Douse.Engine.UI;
+using Douse.Game.Core.Config;
 using Douse.Game.Core.Dialogs;
 using Douse.Game.Level;
 using Douse.Game.Progression;
@@ -19,10 +20,18 @@ public sealed class HintHelper : Behaviour
     public const int UNDEFINEOBJ = -1;
 
     /// <summary>Set just before a hint reloads the level; the next scene's helper starts playback.</summary>
-    public static bool reloadFromHintClick;
+    public static bool reloadFromHintClick
+    {
+        get => state.reloadFromHintClick;
+        set => state.reloadFromHintClick = value;
+    }
 
     /// <summary>Recording mode; stays on for the rest of the run once switched on.</summary>
-    public static bool openEdit;
+    public static bool openEdit
+    {
+        get => DeveloperMode.enabled;
+        set => DeveloperMode.enabled = value;
+    }
 
     public GameObject? hintHand;
     public GameObject? hintMask;
@@ -50,12 +59,6 @@ public sealed class HintHelper : Behaviour
 
     /// <summary>The object the showing hand waits for, or null when no hand is up.</summary>
     public GameObject? awaitedObject => isInHint && shownSteps > hintIndex && hintIndex < hintObj.Count ? hintObj[hintIndex] : null;
-
-    internal static void Reset()
-    {
-        reloadFromHintClick = false;
-        openEdit = false;
-    }
 
     protected override void Awake()
     {
@@ -436,5 +439,13 @@ public sealed class HintHelper : Behaviour
                 Debug.LogError($"Hint not saved to {file}: {e.Message}");
             }
         }
+    }
+
+    private static State state => GameState.Of<State>();
+
+    /// <summary>What this class remembers of the runtime's game.</summary>
+    private sealed class State
+    {
+        public bool reloadFromHintClick;
     }
 }

@@ -40,7 +40,11 @@ public sealed class HintUI : Behaviour
     public int status;
 
     /// <summary>A hint was started on the current level; kept across the reload that plays it.</summary>
-    public static bool hintUsed;
+    public static bool hintUsed
+    {
+        get => state.hintUsed;
+        set => state.hintUsed = value;
+    }
 
     // Set once a tap has started a hint or a skip: the scene is on its way out, and a second tap
     // would charge the stock or skip again.
@@ -49,8 +53,6 @@ public sealed class HintUI : Behaviour
 
     /// <summary>A tap has started a hint or a skip; the button takes no more taps in this scene.</summary>
     public bool isRequested => requested;
-
-    internal static void Reset() => hintUsed = false;
 
     protected override void Awake()
     {
@@ -271,4 +273,12 @@ public sealed class HintUI : Behaviour
     }
 
     private int CanvasOrder() => GetComponentInParent<Canvas>()?.sortingOrder ?? 0;
+
+    private static State state => GameState.Of<State>();
+
+    /// <summary>What this class remembers of the runtime's game.</summary>
+    private sealed class State
+    {
+        public bool hintUsed;
+    }
 }

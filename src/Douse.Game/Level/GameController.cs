@@ -20,7 +20,11 @@ public sealed class GameController : BaseController
     private const string Interstitial = "Interstitial_Android";
 
     /// <summary>Star grade of the current attempt, read by the result dialogs.</summary>
-    public static int starCount { get; set; } = 3;
+    public static int starCount
+    {
+        get => state.starCount;
+        set => state.starCount = value;
+    }
 
     public Text? timeLeft;
     public Image? progress;
@@ -220,5 +224,13 @@ public sealed class GameController : BaseController
     {
         var detector = FindObjectOfType<FailDetector>();
         detector?.gameObject.SetActive(false);
+    }
+
+    private static State state => GameState.Of<State>();
+
+    /// <summary>What this class remembers of the runtime's game.</summary>
+    private sealed class State
+    {
+        public int starCount = 3;
     }
 }

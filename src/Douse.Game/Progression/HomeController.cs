@@ -20,7 +20,11 @@ public sealed class HomeController : BaseController
     public GameObject? promoteMan;
 
     /// <summary>The analytics service has been started in this process.</summary>
-    public static bool GA_initialize;
+    public static bool GA_initialize
+    {
+        get => state.GA_initialize;
+        set => state.GA_initialize = value;
+    }
 
     protected override void Awake()
     {
@@ -60,9 +64,14 @@ public sealed class HomeController : BaseController
 
     public void onRewardVideoComplete() => promoteMan?.SetActive(false);
 
-    /// <summary>Tests start in a process that has not started analytics.</summary>
-    internal static void Reset() => GA_initialize = false;
-
     private static void OpenDailyReward() =>
         DialogController.instance?.ShowDialog(DialogType.dailyReward, DialogShow.OVER_CURRENT, string.Empty);
+
+    private static State state => GameState.Of<State>();
+
+    /// <summary>What this class remembers of the runtime's game.</summary>
+    private sealed class State
+    {
+        public bool GA_initialize;
+    }
 }

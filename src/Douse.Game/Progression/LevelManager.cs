@@ -22,22 +22,35 @@ public static partial class LevelManager
     // Stands in for a section when the catalogue came up empty, so readers get no levels instead of a crash.
     private static readonly Section NoSection = new();
 
-    private static bool loaded;
-    private static List<Section> _levelData = new();
-    private static int _totalStars;
-    private static int _totalStarGeted;
+    private static State state => GameState.Of<State>();
 
     /// <summary>Zero-based; the section screen sets it before a level is played.</summary>
-    public static int sectionIndex;
+    public static int sectionIndex
+    {
+        get => state.sectionIndex;
+        set => state.sectionIndex = value;
+    }
 
     /// <summary>Zero-based within the current section; the level screen sets it before a level is played.</summary>
-    public static int levelIndex;
+    public static int levelIndex
+    {
+        get => state.levelIndex;
+        set => state.levelIndex = value;
+    }
 
     /// <summary>The level scene most recently asked for by <see cref="playGame"/>.</summary>
-    public static string? lastSceneName;
+    public static string? lastSceneName
+    {
+        get => state.lastSceneName;
+        set => state.lastSceneName = value;
+    }
 
     /// <summary>Requests of the same level scene in a row after the first (0 on a new scene); the hint button reads it.</summary>
-    public static int sameLevelCount;
+    public static int sameLevelCount
+    {
+        get => state.sameLevelCount;
+        set => state.sameLevelCount = value;
+    }
 
     /// <summary>Every section in catalogue order; the position is the section index of the saved keys.</summary>
     public static List<Section> levelData
@@ -45,7 +58,7 @@ public static partial class LevelManager
         get
         {
             EnsureLoaded();
-            return _levelData;
+            return state.levelData;
         }
     }
 
@@ -54,7 +67,7 @@ public static partial class LevelManager
         get
         {
             EnsureLoaded();
-            return _totalStars;
+            return state.totalStars;
         }
     }
 
@@ -64,7 +77,7 @@ public static partial class LevelManager
         get
         {
             EnsureLoaded();
-            return _totalStarGeted;
+            return state.totalStarGeted;
         }
     }
 
@@ -116,7 +129,7 @@ public static partial class LevelManager
         var chosen = 0;
         for (var i = data.Count - 1; i >= 0; i--)
         {
-            if (data[i].unlockStarCount > _totalStarGeted)
+            if (data[i].unlockStarCount > state.totalStarGeted)
             {
                 continue;
             }
@@ -199,7 +212,7 @@ public static partial class LevelManager
 
         sectionIndex++;
         levelIndex = 0;
-        if (_totalStarGeted >= getCurrentSection().unlockStarCount || PrefManager.getLastSectionUnlocked() + 1 >= sectionIndex)
+        if (state.totalStarGeted >= getCurrentSection().unlockStarCount || PrefManager.getLastSectionUnlocked() + 1 >= sectionIndex)
         {
             // Never lower it: replaying an early section must not close one a video opened further on.
             PrefManager.setLastSectionUnlocked(Math.Max(sectionIndex, PrefManager.getLastSectionUnlocked()));
@@ -223,27 +236,8 @@ public static partial class LevelManager
 
         var section = data[index];
         var sum = SumStars(index, section);
-        _totalStarGeted += sum - section.starGeted;
+        state.totalStarGeted += sum - section.starGeted;
         section.starGeted = sum;
-    }
-
-    /// <summary>Tests start from an unloaded catalogue and a fresh position.</summary>
-    internal static void Reset()
-    {
-        if (loaded)
-        {
-            MessageManager.instance.Unsubscribe<int>(MessageManager.Event.STARS_UPDATE, onStarUpdate);
-        }
-
-        loaded = false;
-        _levelData = new List<Section>();
-        _totalStars = 0;
-        _totalStarGeted = 0;
-        sectionIndex = 0;
-        levelIndex = 0;
-        lastSceneName = null;
-        sameLevelCount = 0;
-        SectionController.showStarUnlockTip = false;
     }
 
     // The one way this class changes scenes: behind the animated cover.
@@ -251,12 +245,12 @@ public static partial class LevelManager
 
     private static void EnsureLoaded()
     {
-        if (loaded)
+        if (state.loaded)
         {
             return;
         }
 
-        loaded = true;
+        state.loaded = true;
         MessageManager.instance.Subscribe<int>(MessageManager.Event.STARS_UPDATE, onStarUpdate);
         var text = Resources.LoadText(ConfigPath);
         if (text is null)
@@ -274,12 +268,12 @@ public static partial class LevelManager
                 continue;
             }
 
-            var index = _levelData.Count;
+            var index = state.levelData.Count;
             section.totalStars = StarsPerLevel * section.sceneName.Count;
             section.starGeted = SumStars(index, section);
-            _levelData.Add(section);
-            _totalStars += section.totalStars;
-            _totalStarGeted += section.starGeted;
+            state.levelData.Add(section);
+            state.totalStars += section.totalStars;
+            state.totalStarGeted += section.starGeted;
         }
     }
 

@@ -39,7 +39,11 @@ public static class PrefManager
     private const int DailyRewardDays = 16;
 
     /// <summary>Win dialogs made since the process started; not saved, and never touched here.</summary>
-    public static int gameCount;
+    public static int gameCount
+    {
+        get => state.gameCount;
+        set => state.gameCount = value;
+    }
 
     public static int getLevelPassed() => PlayerPrefs.GetInt(LevelPassedKey, 0);
     public static void setLevelPassed(int passedLevels) => PlayerPrefs.SetInt(LevelPassedKey, passedLevels);
@@ -139,9 +143,6 @@ public static class PrefManager
     public static double getTimeGoldBeginTime() => GetTime(TimeGoldBeginTimeKey);
     public static void setTimeGoldBeginTime() => SetTime(TimeGoldBeginTimeKey, TimeUtil.GetCurrentTimeInDouble());
 
-    /// <summary>Tests start with a fresh process's counter.</summary>
-    internal static void Reset() => gameCount = 0;
-
     private static bool IsSet(string key) => PlayerPrefs.GetInt(key, 0) != 0;
 
     private static string StarKey(int sectionIndex, int level) =>
@@ -167,5 +168,13 @@ public static class PrefManager
 
         Debug.LogError("Stored time '" + key + "' is not a number ('" + text + "'); reading 0.");
         return 0;
+    }
+
+    private static State state => GameState.Of<State>();
+
+    /// <summary>What this class remembers of the runtime's game.</summary>
+    private sealed class State
+    {
+        public int gameCount;
     }
 }

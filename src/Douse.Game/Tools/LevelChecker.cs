@@ -1,7 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Douse.Game.Core.Diagnostics;
 using Douse.Game.Hints;
 using Douse.Game.Level;
@@ -11,8 +10,7 @@ namespace Douse.Game.Tools;
 /// <summary>
 /// The level checker: every catalogued level is replayed headless as a player who follows its
 /// hint, left alone, and played with the hint's taps as plain timed taps shifted by -3..+3 ticks.
-/// Each level runs in its own child process (the game's managers are process-wide), as many at
-/// once as the machine has cores.
+/// Every run has a runtime of its own, so levels are checked side by side on threads.
 /// </summary>
 public static class LevelChecker
 {
@@ -37,44 +35,48 @@ public static class LevelChecker
             }
         }
 
-        Douse.Game.Core.GameSingletons.Reset();
         return (levels, missing);
     }
 
-    /// <summary>Checks one level in this process, one run after another.</summary>
-    public static LevelCheckResult CheckLevel(string assetsRoot, string scene)
+    /// <summary>Checks one level: the hint run first (its taps are the others' script), then the rest side by side.</summary>
+    public static LevelCheckResult CheckLevel(ResourceStore assets, string scene)
     {
-        var hint = Run(assetsRoot, scene, hint: true, Array.Empty<LevelTap>());
-        var idle = Run(assetsRoot, scene, hint: false, Array.Empty<LevelTap>());
-        var wins = 0;
-        var runs = 0;
-        string? problem = hint.hintTaps.Count == 0 ? "no hint steps were tapped" : null;
-        if (problem is null)
+        var hint = Run(assets, scene, hint: true, Array.Empty<LevelTap>());
+        var shifted = hint.hintTaps.Count == 0 ? 0 : 2 * MaxShift + 1;
+        var won = new bool[shifted + 1];
+        Parallel.For(0, won.Length, i =>
         {
-            for (var shift = -MaxShift; shift <= MaxShift; shift++)
+            var taps = new List<LevelTap>(hint.hintTaps.Count);
+            if (i > 0)
             {
-                var taps = new List<LevelTap>(hint.hintTaps.Count);
+                var shift = i - 1 - MaxShift;
                 foreach (var t in hint.hintTaps)
                 {
                     taps.Add(t with { tick = Math.Max(1, t.tick + shift) });
                 }
-
-                runs++;
-                wins += Run(assetsRoot, scene, hint: false, taps).won ? 1 : 0;
             }
+
+            won[i] = Run(assets, scene, hint: false, taps).won;
+        });
+        var wins = 0;
+        for (var i = 1; i < won.Length; i++)
+        {
+            wins += won[i] ? 1 : 0;
         }
 
-        return new LevelCheckResult(scene, hint.won, hint.stars, hint.ticks, idle.won, wins, runs, problem);
+        var idleWon = won[0];
+        var runs = shifted;
+        string? problem = shifted == 0 ? "no hint steps were tapped" : null;
+        return new LevelCheckResult(scene, hint.won, hint.stars, hint.ticks, idleWon, wins, runs, problem);
     }
 
-    /// <summary>One headless attempt on a fresh runtime and fresh game state.</summary>
-    public static LevelCheckRun Run(string assetsRoot, string scene, bool hint, IReadOnlyList<LevelTap> taps)
+    /// <summary>One headless attempt on a fresh runtime and fresh game state; the decoded assets are shared.</summary>
+    public static LevelCheckRun Run(ResourceStore assets, string scene, bool hint, IReadOnlyList<LevelTap> taps)
     {
         var data = Path.Combine(Path.GetTempPath(), "douse-check-" + Guid.NewGuid().ToString("N"));
-        Douse.Game.Core.GameSingletons.Reset();
         try
         {
-            using var rt = new Runtime(new Logger { writeToStandardError = false }) { dataPath = data, resources = new ResourceStore(assetsRoot) };
+            using var rt = new Runtime(new Logger { writeToStandardError = false }) { dataPath = data, resources = assets };
             var options = new LaunchOptions { headless = true, scene = scene, hint = hint };
             IGameSetup setup = new GameSetup();
             if (hint)
@@ -101,7 +103,6 @@ public static class LevelChecker
         }
         finally
         {
-            Douse.Game.Core.GameSingletons.Reset();
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);
@@ -109,40 +110,28 @@ public static class LevelChecker
         }
     }
 
-    /// <summary>
-    /// The command word: with <c>--scene</c> and <c>--report</c> it is the child that checks one
-    /// level and writes its row; otherwise it checks the whole catalogue through such children.
-    /// </summary>
+    /// <summary>The command word: checks the level of <c>--scene</c>, or else the whole catalogue, and prints the table.</summary>
     public static int Command(LaunchOptions options, string assetsRoot, TextWriter output)
     {
-        if (options.scene is { } scene && options.report is { } report)
+        if (options.scene is { } scene)
         {
-            var row = CheckLevel(assetsRoot, scene);
-            File.WriteAllText(report, Serialize(row));
+            var row = CheckLevel(new ResourceStore(assetsRoot), scene);
+            output.Write(Table(new[] { row }));
             return row.passed ? 0 : 1;
         }
 
-        return CheckAll(assetsRoot, ThisProgram(), output);
-    }
-
-    /// <summary>How to start this same game again: its app host, or the runtime host and its main assembly.</summary>
-    public static List<string> ThisProgram()
-    {
-        var host = Environment.ProcessPath ?? "dotnet";
-        var entry = System.Reflection.Assembly.GetEntryAssembly()?.Location;
-        var viaRuntime = Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase);
-        return viaRuntime && entry is { Length: > 0 } ? new List<string> { host, entry } : new List<string> { host };
+        return CheckAll(assetsRoot, output);
     }
 
     /// <summary>
-    /// The command: checks every catalogued level in child processes started by
-    /// <paramref name="childCommand"/> (the program and the arguments that run this game), prints
-    /// the table and returns the exit code: 1 when a level's hint loses or it wins untouched.
+    /// Checks every catalogued level, as many at once as the machine has cores (each run has a
+    /// runtime and a game of its own), prints the table and returns the exit code: 1 when a
+    /// level's hint loses or it wins untouched.
     /// </summary>
-    public static int CheckAll(string assetsRoot, IReadOnlyList<string> childCommand, TextWriter output)
+    public static int CheckAll(string assetsRoot, TextWriter output)
     {
         var (levels, missing) = CataloguedLevels(assetsRoot);
-        var results = RunChildren(levels, childCommand);
+        var results = CheckLevels(new ResourceStore(assetsRoot), levels);
         output.Write(Table(results));
         foreach (var scene in missing)
         {
@@ -152,86 +141,26 @@ public static class LevelChecker
         return results.TrueForAll(static r => r.passed) ? 0 : 1;
     }
 
-    private static List<LevelCheckResult> RunChildren(List<string> levels, IReadOnlyList<string> childCommand)
+    /// <summary>The rows of <paramref name="levels"/>, in their order, checked in parallel.</summary>
+    public static List<LevelCheckResult> CheckLevels(ResourceStore assets, IReadOnlyList<string> levels)
     {
-        var results = new LevelCheckResult?[levels.Count];
-        var running = new List<(int index, Process process, string report)>();
-        var next = 0;
-        var slots = Math.Max(1, Environment.ProcessorCount);
-        while (next < levels.Count || running.Count > 0)
+        var results = new LevelCheckResult[levels.Count];
+        Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
-            while (next < levels.Count && running.Count < slots)
+            try
             {
-                var report = Path.Combine(Path.GetTempPath(), "douse-check-" + Guid.NewGuid().ToString("N") + ".json");
-                running.Add((next, StartChild(childCommand, levels[next], report), report));
-                next++;
+                results[i] = CheckLevel(assets, levels[i]);
             }
-
-            var done = running[0];
-            done.process.WaitForExit();
-            running.RemoveAt(0);
-            results[done.index] = ReadChild(levels[done.index], done.process, done.report);
-            done.process.Dispose();
-        }
-
-        return new List<LevelCheckResult>(Array.ConvertAll(results, static r => r!));
-    }
-
-    private static Process StartChild(IReadOnlyList<string> command, string scene, string report)
-    {
-        // Arguments go as a list, never through a shell, so a scene name cannot become a command.
-        var info = new ProcessStartInfo(command[0]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        for (var i = 1; i < command.Count; i++)
-        {
-            info.ArgumentList.Add(command[i]);
-        }
-
-        foreach (var a in new[] { "check-levels", "--headless", "--scene", scene, "--report", report })
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        var process = Process.Start(info)!;
-        process.OutputDataReceived += static (_, _) => { };
-        process.ErrorDataReceived += static (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    private static LevelCheckResult ReadChild(string scene, Process process, string report)
-    {
-        try
-        {
-            if (File.Exists(report))
+            catch (Exception e)
             {
-                return Parse(File.ReadAllText(report)) ?? Failed(scene, "its report could not be read");
+                // One broken level must not hide the rows of the others.
+                results[i] = Failed(levels[i], $"the check threw {e.GetType().Name}: {e.Message}");
             }
-
-            return Failed(scene, $"the check stopped with exit code {process.ExitCode}");
-        }
-        finally
-        {
-            File.Delete(report);
-        }
+        });
+        return new List<LevelCheckResult>(results);
     }
 
     private static LevelCheckResult Failed(string scene, string why) => new(scene, false, 0, 0, false, 0, 0, why);
-
-    /// <summary>Writes one level's row as JSON (the child's answer to the parent).</summary>
-    public static string Serialize(LevelCheckResult r) => JsonSerializer.Serialize(r);
-
-    public static LevelCheckResult? Parse(string json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<LevelCheckResult>(json);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
 
     public static string Table(IReadOnlyList<LevelCheckResult> results)
     {

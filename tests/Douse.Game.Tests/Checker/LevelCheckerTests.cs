@@ -1,9 +1,13 @@
 using System.Runtime.CompilerServices;
+using Douse.Engine;
 
 namespace Douse.Game.Tests.Checker;
 
 public sealed class LevelCheckerTests
 {
+    // Decoded once for every level, as the checker itself does.
+    private static readonly ResourceStore Assets = new(RepoAssets());
+
     /// <summary>Every level of the catalogue that has a level file.</summary>
     public static TheoryData<string> CatalogueLevels()
     {
@@ -34,20 +38,12 @@ public sealed class LevelCheckerTests
     [MemberData(nameof(CatalogueLevels))]
     public void Each_level_wins_by_its_hint_with_three_stars_loses_untouched_and_forgives_a_few_ticks(string scene)
     {
-        var row = LevelChecker.CheckLevel(RepoAssets(), scene);
+        var row = LevelChecker.CheckLevel(Assets, scene);
 
         Assert.True(row.passed, LevelChecker.Table(new[] { row }));
         Assert.Equal(3, row.stars);
         Assert.Equal(2 * LevelChecker.MaxShift + 1, row.shiftedRuns);
         Assert.InRange(row.shiftedWins, 5, row.shiftedRuns);
-    }
-
-    [Fact]
-    public void A_row_survives_the_trip_from_child_to_parent()
-    {
-        var row = new LevelCheckResult("Forest_9", true, 2, 300, false, 6, 7, null);
-        Assert.Equal(row, LevelChecker.Parse(LevelChecker.Serialize(row)));
-        Assert.Null(LevelChecker.Parse("{ broken"));
     }
 
     private static string RepoAssets([CallerFilePath] string here = "") =>

@@ -14,7 +14,6 @@ public abstract class HintTest : IDisposable
 
     protected HintTest()
     {
-        GameSingletons.Reset();
         rt = new Runtime(new Logger { writeToStandardError = false, record = true })
         {
             dataPath = Path.Combine(folder, "data"),
@@ -82,7 +81,6 @@ public abstract class HintTest : IDisposable
     public void Dispose()
     {
         rt.Dispose();
-        GameSingletons.Reset();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

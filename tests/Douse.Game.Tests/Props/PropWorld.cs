@@ -8,7 +8,6 @@ public abstract class PropWorld : IDisposable
 {
     protected PropWorld()
     {
-        GameSingletons.Reset();
         rt = new Runtime(new Logger { writeToStandardError = false, record = true }) { resources = new ResourceStore(RepoAssets()) };
         AudioService.Of(rt).backend = sounds;
     }
@@ -59,7 +58,6 @@ public abstract class PropWorld : IDisposable
     public void Dispose()
     {
         rt.Dispose();
-        GameSingletons.Reset();
         GC.SuppressFinalize(this);
     }
 }

@@ -5,7 +5,7 @@ namespace Douse.Game.Tests.Support;
 
 /// <summary>
 /// A fresh runtime with its own data and assets folders, a fake clock at a fixed local moment,
-/// recorded log lines, and every game singleton reset before and after the test.
+/// recorded log lines,.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -15,7 +15,6 @@ public abstract class GameTest : IDisposable
 
     protected GameTest()
     {
-        ResetGame();
         rt = new Runtime(new Logger { writeToStandardError = false, record = true })
         {
             dataPath = Path.Combine(folder, "userdata"),
@@ -54,7 +53,6 @@ public abstract class GameTest : IDisposable
 
     public void Dispose()
     {
-        ResetGame();
         TimeUtil.clock = SystemClock.instance;
         System.Globalization.CultureInfo.CurrentCulture = culture;
         rt.Dispose();
@@ -65,6 +63,4 @@ public abstract class GameTest : IDisposable
 
         GC.SuppressFinalize(this);
     }
-
-    private static void ResetGame() => GameSingletons.Reset();
 }

@@ -14,7 +14,6 @@ public abstract class LevelTest : IDisposable
 
     protected LevelTest()
     {
-        ResetGame();
         rt = new Runtime(new Logger { writeToStandardError = false, record = true })
         {
             dataPath = folder,
@@ -69,7 +68,6 @@ public abstract class LevelTest : IDisposable
     public void Dispose()
     {
         rt.Dispose();
-        ResetGame();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
@@ -77,6 +75,4 @@ public abstract class LevelTest : IDisposable
 
         GC.SuppressFinalize(this);
     }
-
-    private static void ResetGame() => GameSingletons.Reset();
 }

@@ -12,7 +12,6 @@ public sealed class SoundManager : Behaviour
 {
     private const string BgPath = "Audio/bg_gameplay";
 
-    private static SoundManager? instance;
     private readonly Dictionary<Sound, AudioClip?> soundCache = new();
     private readonly Dictionary<Sound, int> playedOnFrame = new();
 
@@ -48,6 +47,7 @@ public sealed class SoundManager : Behaviour
     {
         get
         {
+            var instance = GameState.Find<SoundManager>();
             if (instance == null)
             {
                 var go = new GameObject("SoundManager");
@@ -57,13 +57,12 @@ public sealed class SoundManager : Behaviour
                 instance.bgAudioSource = go.AddComponent<AudioSource>();
                 instance.audioSource.playOnAwake = false;
                 instance.bgAudioSource.playOnAwake = false;
+                GameState.Set(instance);
             }
 
-            return instance!;
+            return instance;
         }
     }
-
-    internal static void Reset() => instance = null;
 
     public void playSound(Sound sound)
     {

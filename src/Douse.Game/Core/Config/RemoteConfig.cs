@@ -6,8 +6,6 @@ namespace Douse.Game.Core.Config;
 /// </summary>
 public sealed class RemoteConfig
 {
-    private static RemoteConfig? _Instance;
-
     public int level_hint_free = 2;
     public int hint_hand_level_max = 15;
     public int[] promote_man_level = { 10, 25, 45, 70 };
@@ -18,16 +16,8 @@ public sealed class RemoteConfig
     /// <summary>The shared record, loaded on first read.</summary>
     public static RemoteConfig Instance
     {
-        get
-        {
-            if (_Instance is null)
-            {
-                init();
-            }
-
-            return _Instance!;
-        }
-        set => _Instance = value;
+        get => GameState.Find<RemoteConfig>() ?? init();
+        set => GameState.Set(value);
     }
 
     /// <summary>
@@ -35,15 +25,13 @@ public sealed class RemoteConfig
     /// defaults (logged once by the reader), and being stored as the shared record it is not
     /// retried until the next run.
     /// </summary>
-    public static void init()
+    public static RemoteConfig init()
     {
         var loaded = FileHelper.GetJsonDataFromCaches<RemoteConfig>(PathHelper.CACHE_REMOTE_CONFIG_FILE) ?? new RemoteConfig();
 
         // An explicit null in the file would leave readers indexing nothing.
         loaded.promote_man_level ??= new RemoteConfig().promote_man_level;
-        _Instance = loaded;
+        GameState.Set(loaded);
+        return loaded;
     }
-
-    /// <summary>Tests start with no record loaded.</summary>
-    internal static void Reset() => _Instance = null;
 }

@@ -11,7 +11,11 @@ public static class TimeUtil
     private static readonly long EpochTicks = new DateTime(1970, 1, 1).Ticks;
 
     /// <summary>The one seam for tests and tools that need a fixed or moving fake time.</summary>
-    public static IClock clock { get; set; } = SystemClock.instance;
+    public static IClock clock
+    {
+        get => GameState.Find<IClock>() ?? SystemClock.instance;
+        set => GameState.Set(value);
+    }
 
     /// <summary>Whole seconds. Saturates instead of wrapping past 2038.</summary>
     public static int GetCurrentTime() => (int)Math.Clamp(ElapsedTicks() / TimeSpan.TicksPerSecond, int.MinValue, int.MaxValue);

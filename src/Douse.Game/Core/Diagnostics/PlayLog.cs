@@ -6,9 +6,7 @@ namespace Douse.Game.Core.Diagnostics;
 /// </summary>
 public sealed class PlayLog
 {
-    private static PlayLog? current;
-
-    public static PlayLog Instance => current ??= new PlayLog();
+    public static PlayLog Instance => GameState.Of<PlayLog>();
 
     public List<PlayEvent> events { get; } = new();
 
@@ -17,8 +15,13 @@ public sealed class PlayLog
 
     public static void Note(string kind, string detail = "")
     {
+        if (Runtime.Current is not { } runtime)
+        {
+            return;
+        }
+
         var log = Instance;
-        var tick = Runtime.Current?.time.frameCount ?? 0;
+        var tick = runtime.time.frameCount;
         log.events.Add(new PlayEvent(tick, kind, detail));
         if (kind is "win" or "fail" && log.outcome is null)
         {
@@ -31,5 +34,6 @@ public sealed class PlayLog
         }
     }
 
-    internal static void Reset() => current = null;
+    /// <summary>Forgets what was noted so far.</summary>
+    internal static void Reset() => GameState.Set<PlayLog>(null);
 }

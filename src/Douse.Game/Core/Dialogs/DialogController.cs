@@ -12,7 +12,11 @@ public sealed class DialogController : Behaviour
     /// <summary>How far above the current dialog an OVER_CURRENT one draws.</summary>
     public const int OverCurrentStep = 20;
 
-    public static DialogController? instance { get; private set; }
+    public static DialogController? instance
+    {
+        get => GameState.Find<DialogController>();
+        private set => GameState.Set(value);
+    }
 
     /// <summary>The dialog on top, or none.</summary>
     public Dialog? current;
@@ -224,6 +228,4 @@ public sealed class DialogController : Behaviour
         }
     }
 
-    /// <summary>Tests start with no controller.</summary>
-    internal static void Reset() => instance = null;
 }

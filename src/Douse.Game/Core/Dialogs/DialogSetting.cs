@@ -1,5 +1,6 @@
 using Douse.Engine.UI;
 using Douse.Game.Core.Buttons;
+using Douse.Game.Core.Config;
 using Douse.Game.Core.Events;
 using Douse.Game.Core.Flow;
 using Douse.Game.Core.Localization;
@@ -92,7 +93,7 @@ public sealed class DialogSetting : Dialog
             return;
         }
 
-        HintHelper.openEdit = true;
+        DeveloperMode.enabled = true;
         Debug.LogError("open test mode");
         AddCoins(TestModeCoins);
     }

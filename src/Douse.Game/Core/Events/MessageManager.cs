@@ -10,8 +10,6 @@ namespace Douse.Game.Core.Events;
 /// </summary>
 public sealed partial class MessageManager
 {
-    private static MessageManager? _instance;
-
     private Delegate?[] _msgMap;
 
     private MessageManager()
@@ -20,13 +18,10 @@ public sealed partial class MessageManager
         _msgMap = new Delegate?[EventLength];
     }
 
-    /// <summary>The one bus, made on first use and kept for the whole run.</summary>
-    public static MessageManager instance => _instance ??= new MessageManager();
+    /// <summary>The one bus of the runtime's game, made on first use and kept for the whole run.</summary>
+    public static MessageManager instance => GameState.Of(static () => new MessageManager());
 
     public int EventLength { get; }
-
-    /// <summary>Tests start from an empty bus.</summary>
-    internal static void Reset() => _instance = null;
 
     public void Subscribe(Event signal, funsig? listener) => Add(signal, listener);
     public void Subscribe<T1>(Event signal, funsig<T1>? listener) => Add(signal, listener);

@@ -16,7 +16,11 @@ public abstract class BaseController : Behaviour
     public bool enableSound = true;
 
     /// <summary>The one persistent root of this run, made by the first scene controller.</summary>
-    public static GameObject? dontDestroyInstance { get; internal set; }
+    public static GameObject? dontDestroyInstance
+    {
+        get => state.dontDestroyInstance;
+        internal set => state.dontDestroyInstance = value;
+    }
 
     protected override void Awake()
     {
@@ -38,5 +42,13 @@ public abstract class BaseController : Behaviour
                 SoundManager.Instance.stopBg();
             }
         }
+    }
+
+    private static State state => GameState.Of<State>();
+
+    /// <summary>What this class remembers of the runtime's game.</summary>
+    private sealed class State
+    {
+        public GameObject? dontDestroyInstance;
     }
 }

@@ -14,7 +14,11 @@ public sealed class SceneAnimCoverManager : Behaviour
     public const string CoverTrigger = "start";
     public const string UncoverTrigger = "end";
 
-    private static SceneAnimCoverManager? instance;
+    private static SceneAnimCoverManager? instance
+    {
+        get => GameState.Find<SceneAnimCoverManager>();
+        set => GameState.Set(value);
+    }
 
     /// <summary>Run just before a scene is loaded; level components add their clean-up here.</summary>
     public Action? actionBeforeLoadScene;
@@ -180,6 +184,4 @@ public sealed class SceneAnimCoverManager : Behaviour
         }
     }
 
-    /// <summary>Tests start a run without a cover manager.</summary>
-    internal static void Reset() => instance = null;
 }

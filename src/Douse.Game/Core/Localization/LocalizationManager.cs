@@ -13,8 +13,6 @@ public sealed class LocalizationManager
     public const string TextFolder = "Localization/Text/";
     public const string ImageFolder = "Localization/Image/";
 
-    private static LocalizationManager? instance;
-
     private LocalizationManager()
     {
         foreach (var entry in LocalizationLanguages.table)
@@ -33,7 +31,7 @@ public sealed class LocalizationManager
         loadLanguage();
     }
 
-    public static LocalizationManager Instance => instance ??= new LocalizationManager();
+    public static LocalizationManager Instance => GameState.Of(static () => new LocalizationManager());
 
     /// <summary>After the language changed and its texts are loaded; labels refresh in the order they registered.</summary>
     public event Action? onLanguageChanged;
@@ -48,7 +46,8 @@ public sealed class LocalizationManager
 
     public bool isHindi => currentLan == LocalizationLanguages.Hindi;
 
-    internal static void Reset() => instance = null;
+    /// <summary>Forgets the language, so the next use reads the stored choice and its texts again.</summary>
+    internal static void Reset() => GameState.Set<LocalizationManager>(null);
 
     /// <summary>The text for <paramref name="key"/>, or the empty string when no language has it.</summary>
     public string getLocalizeString(string key) => textLanguage.GetValueOrDefault(key, string.Empty);

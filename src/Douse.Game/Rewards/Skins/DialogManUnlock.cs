@@ -26,7 +26,11 @@ public sealed class DialogManUnlock : Dialog
     private const float AfterFill = 0.5f;
 
     /// <summary>The skin to announce, read when the dialog starts.</summary>
-    public static string unlockManID = "0";
+    public static string unlockManID
+    {
+        get => state.unlockManID;
+        set => state.unlockManID = value;
+    }
 
     public int baseOrder;
     public GameObject? man;
@@ -124,9 +128,6 @@ public sealed class DialogManUnlock : Dialog
         }
     }
 
-    /// <summary>Tests start with the default skin to announce.</summary>
-    internal static void Reset() => unlockManID = "0";
-
     private static Sprite? SkinPart(Sprite? shown, string manID)
     {
         return ManStyleManager.isSkinPart(shown) ? ManStyleManager.instance.getSkinSprite(shown!.name, manID) ?? shown : shown;
@@ -174,5 +175,13 @@ public sealed class DialogManUnlock : Dialog
 
         yield return new WaitForSecondsRealtime(f + AfterFill);
         yield return DialogWin.GrowAndSettle(useNowBtn, latterBtn);
+    }
+
+    private static State state => GameState.Of<State>();
+
+    /// <summary>What this class remembers of the runtime's game.</summary>
+    private sealed class State
+    {
+        public string unlockManID = "0";
     }
 }

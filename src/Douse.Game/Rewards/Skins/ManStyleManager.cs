@@ -18,7 +18,11 @@ public sealed class ManStyleManager
 
     private const int Folders = 40;
 
-    private static ManStyleManager? current;
+    private static ManStyleManager? current
+    {
+        get => GameState.Find<ManStyleManager>();
+        set => GameState.Set(value);
+    }
 
     public static ManStyleManager instance => current ??= new ManStyleManager();
 
@@ -53,9 +57,6 @@ public sealed class ManStyleManager
 
         order = typeConfig.Select(c => c.manID).ToList();
     }
-
-    /// <summary>Forgets the instance, so the next use reads the store again (tests, a fresh game).</summary>
-    internal static void Reset() => current = null;
 
     /// <summary>Wears <paramref name="id"/>; every figure and skin list item redraws on MAN_CHANGE.</summary>
     public void changeManStyle(string id)

@@ -11,7 +11,11 @@ namespace Douse.Game.Rewards;
 /// </summary>
 public sealed class ManUnlockTipManager : Behaviour
 {
-    public static ManUnlockTipManager? instance { get; private set; }
+    public static ManUnlockTipManager? instance
+    {
+        get => GameState.Find<ManUnlockTipManager>();
+        private set => GameState.Set(value);
+    }
 
     public readonly Queue<string> unlockedManShow = new();
     public readonly Queue<int> unlockedManType = new();
@@ -99,6 +103,4 @@ public sealed class ManUnlockTipManager : Behaviour
         return true;
     }
 
-    /// <summary>Tests start with nothing waiting; the old object goes with the test's runtime.</summary>
-    internal static void Reset() => instance = null;
 }
