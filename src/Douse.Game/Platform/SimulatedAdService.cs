@@ -77,10 +77,10 @@ public sealed class SimulatedAdService : AdService
         }
 
         var rewarded = key == AdPlacements.Rewarded;
-        var view = SimulatedAdView.Build(rewarded);
+        var view = SimulatedAdView.Show(runtime, rewarded);
         showing = new Showing(key, rewarded, Now, onResult, view);
-        view.skip?.onClick.AddListener(() => End(AdResult.Skipped));
-        view.close.onClick.AddListener(() => End(AdResult.Finished));
+        view?.skip?.onClick.AddListener(() => End(AdResult.Skipped));
+        view?.close.onClick.AddListener(() => End(AdResult.Finished));
         Refresh(showing);
     }
 
@@ -94,7 +94,11 @@ public sealed class SimulatedAdService : AdService
 
         showing = null;
         readyAt[s.key] = Now + LoadSeconds;
-        EngineObject.Destroy(s.view.root);
+        if (s.view is { } view)
+        {
+            EngineObject.Destroy(view.root);
+        }
+
         Deliver(s.callback, result);
     }
 
@@ -135,17 +139,22 @@ public sealed class SimulatedAdService : AdService
 
     private void Refresh(Showing s)
     {
+        if (s.view is not { } view)
+        {
+            return;
+        }
+
         var elapsed = Now - s.startedAt;
         if (s.rewarded)
         {
             var left = (int)Math.Ceiling(RewardedSeconds - elapsed - 1e-6);
-            s.view.countdown.text = "Reward in " + Math.Max(1, left).ToString(CultureInfo.InvariantCulture);
+            view.countdown.text = "Reward in " + Math.Max(1, left).ToString(CultureInfo.InvariantCulture);
             return;
         }
 
         var open = elapsed >= InterstitialCloseAfter - 1e-6;
-        s.view.close.gameObject.SetActive(open);
-        s.view.countdown.text = open ? string.Empty
+        view.close.gameObject.SetActive(open);
+        view.countdown.text = open ? string.Empty
             : "Close in " + ((int)Math.Ceiling(InterstitialCloseAfter - elapsed - 1e-6)).ToString(CultureInfo.InvariantCulture);
     }
 
@@ -159,5 +168,5 @@ public sealed class SimulatedAdService : AdService
 
     private double Now => runtime.time.unscaledTime;
 
-    private sealed record Showing(string key, bool rewarded, double startedAt, Action<AdResult>? callback, SimulatedAdView view);
+    private sealed record Showing(string key, bool rewarded, double startedAt, Action<AdResult>? callback, SimulatedAdView? view);
 }

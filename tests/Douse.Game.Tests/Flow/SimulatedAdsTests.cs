@@ -8,7 +8,11 @@ public class SimulatedAdsTests : GameTest
     private readonly SimulatedAdService ads;
     private readonly List<AdResult> results = new();
 
-    public SimulatedAdsTests() => ads = (SimulatedAdService)AdService.Of(rt);
+    public SimulatedAdsTests()
+    {
+        ads = (SimulatedAdService)AdService.Of(rt);
+        SimulatedAdScreen.Register(rt.prefabs);
+    }
 
     private void Seconds(float s)
     {

@@ -1,3 +1,5 @@
+using Douse.Game.Platform;
+
 namespace Douse.Game.Scenes;
 
 /// <summary>The entry scene and the run's persistent root.</summary>
@@ -7,5 +9,6 @@ public static class Screens
     {
         runtime.prefabs.Register(PersistentRootPrefab.Name, PersistentRootPrefab.Build);
         runtime.sceneBuilders.Register(PrivacyPolicyScene.Name, PrivacyPolicyScene.Build);
+        SimulatedAdScreen.Register(runtime.prefabs);
     }
 }

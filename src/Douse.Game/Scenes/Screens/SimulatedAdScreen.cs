@@ -1,30 +1,23 @@
 using Douse.Engine.UI;
+using Douse.Game.Platform;
 
 namespace Douse.Game.Scenes;
 
-/// <summary>The simulated advert on screen: a persistent canvas above everything, so a scene load behind it leaves it up.</summary>
-public sealed class SimulatedAdView
+/// <summary>How the simulated advert looks: a persistent canvas above everything, so a scene load behind it leaves it up.</summary>
+public static class SimulatedAdScreen
 {
     // Above dialogs and the scene cover.
     public const int SortingOrder = 32000;
 
-    private SimulatedAdView(GameObject root, Text countdown, Button close, Button? skip)
+    public static void Register(PrefabRegistry prefabs)
     {
-        this.root = root;
-        this.countdown = countdown;
-        this.close = close;
-        this.skip = skip;
+        prefabs.Register(SimulatedAdView.RewardedPrefab, static () => Build(rewarded: true));
+        prefabs.Register(SimulatedAdView.InterstitialPrefab, static () => Build(rewarded: false));
     }
 
-    public GameObject root { get; }
-    public Text countdown { get; }
-    public Button close { get; }
-    public Button? skip { get; }
-
-    public static SimulatedAdView Build(bool rewarded)
+    private static GameObject Build(bool rewarded)
     {
         var canvas = Ui.Canvas("SimulatedAd", SortingOrder);
-        EngineObject.DontDestroyOnLoad(canvas.gameObject);
         var t = canvas.transform;
         var backdrop = Ui.Stretch("Backdrop", t).gameObject.AddComponent<Image>();
         backdrop.color = new Color(0.07f, 0.09f, 0.15f);
@@ -46,6 +39,6 @@ public sealed class SimulatedAdView
             Ui.Text("Label", skip.transform, "Skip", 40, Ui.Center, new Vector2(0f, 4f), new Vector2(280f, 90f)).color = Color.white;
         }
 
-        return new SimulatedAdView(canvas.gameObject, countdown, close, skip);
+        return canvas.gameObject;
     }
 }
