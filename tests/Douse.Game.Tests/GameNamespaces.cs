@@ -1,4 +1,4 @@
-// The game's namespaces, for code that drives the game from outside.
+// The game's namespaces and the tests' own, so fixtures are found wherever they live.
 global using Douse.Game.Ads;
 global using Douse.Game.Core;
 global using Douse.Game.Core.Audio;
@@ -17,3 +17,25 @@ global using Douse.Game.Rewards;
 global using Douse.Game.Scenes;
 global using Douse.Game.Tools;
 global using Douse.Game;
+global using Douse.Game.Tests.Assets;
+global using Douse.Game.Tests.Core.Audio;
+global using Douse.Game.Tests.Core.Buttons;
+global using Douse.Game.Tests.Core.Config;
+global using Douse.Game.Tests.Core.Dialogs;
+global using Douse.Game.Tests.Core.Events;
+global using Douse.Game.Tests.Core.Flow;
+global using Douse.Game.Tests.Core.Localization;
+global using Douse.Game.Tests.Hints;
+global using Douse.Game.Tests.Level;
+global using Douse.Game.Tests.Level.Decor;
+global using Douse.Game.Tests.Level.Fail;
+global using Douse.Game.Tests.Level.Mechanisms;
+global using Douse.Game.Tests.Level.Props;
+global using Douse.Game.Tests.Platform;
+global using Douse.Game.Tests.Progression;
+global using Douse.Game.Tests.Rewards;
+global using Douse.Game.Tests.Rewards.Coins;
+global using Douse.Game.Tests.Rewards.Lottery;
+global using Douse.Game.Tests.Rewards.Skins;
+global using Douse.Game.Tests.Support;
+global using Douse.Game.Tests.Tools;

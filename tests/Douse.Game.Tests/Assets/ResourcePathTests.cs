@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Assets;
 

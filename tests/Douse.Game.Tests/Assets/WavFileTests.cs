@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Runtime.CompilerServices;
 using Douse.Engine;
 
 namespace Douse.Game.Tests.Assets;
@@ -103,8 +102,7 @@ public class WavFileTests
         return h;
     }
 
-    private static string AudioFolder([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "assets", "Audio"));
+    private static string AudioFolder() => Path.Combine(RepoPaths.assets, "Audio");
 
     private sealed class Header
     {

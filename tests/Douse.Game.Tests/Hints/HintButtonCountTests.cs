@@ -1,6 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Tests.Props;
-using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Hints;
 

@@ -1,7 +1,5 @@
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Tests.Screens;
-using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Hints;
 

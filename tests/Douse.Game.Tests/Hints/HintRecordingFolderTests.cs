@@ -1,4 +1,3 @@
-
 namespace Douse.Game.Tests.Hints;
 
 public sealed class HintRecordingFolderTests : IDisposable

@@ -1,5 +1,4 @@
 using Douse.Engine;
-using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Hints;
 

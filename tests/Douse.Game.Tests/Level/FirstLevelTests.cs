@@ -1,5 +1,3 @@
-using Douse.Game.Tests.Support;
-
 namespace Douse.Game.Tests.Level;
 
 /// <summary>What the first levels teach holds: the order of taps matters where it should.</summary>

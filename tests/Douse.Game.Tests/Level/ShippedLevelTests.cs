@@ -1,5 +1,3 @@
-using Douse.Game.Tests.Support;
-
 namespace Douse.Game.Tests.Level;
 
 /// <summary>Every level shipped with a taps file is won by it, and lost when nobody taps.</summary>

@@ -1,4 +1,3 @@
-using Douse.Game.Tests.Support;
 using static Douse.Game.Core.Events.MessageManager;
 
 namespace Douse.Game.Tests.Progression;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Douse.Engine;
-using Douse.Game.Tests.Support;
 
 namespace Douse.Game.Tests.Progression;
 

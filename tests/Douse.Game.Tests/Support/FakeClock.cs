@@ -1,4 +1,3 @@
-
 namespace Douse.Game.Tests.Support;
 
 /// <summary>A local wall clock that only moves when a test sets it.</summary>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Douse.Engine;
 
 namespace Douse.Game.Tests.Support;
@@ -48,8 +47,7 @@ public abstract class GameTest : IDisposable
         File.WriteAllText(file, text);
     }
 
-    protected static string RepoAssets([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "assets"));
+    protected static string RepoAssets() => RepoPaths.assets;
 
     public void Dispose()
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Douse.Engine;
 
 namespace Douse.Game.Tests.Support;
@@ -62,8 +61,7 @@ public abstract class LevelTest : IDisposable
         return LevelTapsFile.Parse(File.ReadAllText(file), file).ToArray();
     }
 
-    protected static string RepoAssets([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "assets"));
+    protected static string RepoAssets() => RepoPaths.assets;
 
     public void Dispose()
     {

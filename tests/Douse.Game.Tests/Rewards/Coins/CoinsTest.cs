@@ -1,8 +1,5 @@
-using System.Runtime.CompilerServices;
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Tests.Props;
-using Douse.Game.Tests.Screens;
 
 namespace Douse.Game.Tests.Rewards.Coins;
 
@@ -47,8 +44,7 @@ public abstract class CoinsTest : ScreenTest
         return Assert.IsType<T>(Dialogs.current);
     }
 
-    private static string ShippedAssets([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "assets"));
+    private static string ShippedAssets() => RepoPaths.assets;
 
     private static GameObject StandIn<T>(string name) where T : Dialog, new()
     {

@@ -1,4 +1,3 @@
-
 namespace Douse.Game.Tests.Rewards.Coins;
 
 public sealed class ShopTests : CoinsTest

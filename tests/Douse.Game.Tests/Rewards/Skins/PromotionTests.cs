@@ -1,4 +1,3 @@
-
 namespace Douse.Game.Tests.Rewards.Skins;
 
 public sealed class PromotionTests : SkinTest

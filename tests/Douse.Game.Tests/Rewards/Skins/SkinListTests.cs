@@ -121,11 +121,11 @@ public sealed class SkinListTests : SkinTest
         Assert.DoesNotContain("20", PrefManager.getUnlockedMan());
         Assert.Equal("1/2", ((CharactorItemVideo)Item(list, "21")).progressTxt!.text);
 
-        ads.result = Platform.AdResult.Skipped;
+        ads.result = AdResult.Skipped;
         Tap(video);
         Assert.Equal(1, PrefManager.getVideoWatchedCount());
 
-        ads.result = Platform.AdResult.Finished;
+        ads.result = AdResult.Finished;
         Tap(video);
         Ticks(2);
         Assert.Equal(2, PrefManager.getVideoWatchedCount());

@@ -1,7 +1,5 @@
-using System.Runtime.CompilerServices;
 using Douse.Engine;
 using Douse.Engine.UI;
-using Douse.Game.Tests.Screens;
 
 namespace Douse.Game.Tests.Rewards.Skins;
 
@@ -52,8 +50,7 @@ public abstract class SkinTest : ScreenTest
 
     protected static void Tap(CharactorItemBase item) => item.GetComponent<Button>()!.onClick.Invoke();
 
-    private static string Assets([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "assets"));
+    private static string Assets() => RepoPaths.assets;
 
     private void CopyFolder(string path)
     {

@@ -1,6 +1,3 @@
-using Douse.Game.Tests.Screens;
-using Douse.Game.Tests.Support;
-
 namespace Douse.Game.Tests.Rewards.Skins;
 
 public sealed class WinPromotionTests : LevelTest

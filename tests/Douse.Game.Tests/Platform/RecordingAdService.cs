@@ -1,0 +1,21 @@
+namespace Douse.Game.Tests.Platform;
+
+/// <summary>An advertising service that is always ready and only remembers what was shown.</summary>
+internal sealed class RecordingAdService : AdService
+{
+    public const string DefaultPlacement = "(default)";
+
+    public List<string> shown { get; } = new();
+
+    public override bool isInitialized => true;
+
+    public override bool isShowing => false;
+
+    public override void Initialize(string gameId, bool testMode)
+    {
+    }
+
+    public override bool IsReady(string? placement = null) => true;
+
+    public override void Show(string? placement = null, Action<AdResult>? onResult = null) => shown.Add(placement ?? DefaultPlacement);
+}

@@ -1,0 +1,12 @@
+using System.Runtime.CompilerServices;
+
+namespace Douse.Game.Tests.Support;
+
+/// <summary>Folders of the checkout, found from this file's own place so callers in any folder agree.</summary>
+internal static class RepoPaths
+{
+    public static string assets => Folder("assets");
+
+    private static string Folder(string name, [CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", name));
+}
