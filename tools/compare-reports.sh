@@ -6,6 +6,7 @@
 #   tools/compare-reports.sh record DIR        build this tree, write DIR/<scene>.json and DIR/check-levels.txt
 #   tools/compare-reports.sh DIR_A DIR_B       diff two recorded folders (exit 1 if they differ)
 #   tools/compare-reports.sh --base REV        record REV (from git, built apart) and this tree, then diff them
+#                                              (the reports stay in $ARTIFACTS/before and $ARTIFACTS/after)
 #
 # Builds go to $ARTIFACTS (default /tmp/compare-reports-build) so the tree's own bin/ is untouched.
 # Needs jq (apt-get install -y jq).
@@ -15,7 +16,7 @@ root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 man_parts="body head arm_upper_L arm_lower_L arm_upper_R arm_lower_R leg_upper_L leg_lower_L leg_upper_R leg_lower_R"
 
 usage() {
-    sed -n '2,11s/^# \{0,1\}//p' "${BASH_SOURCE[0]}" >&2
+    awk 'NR > 1 && /^#/ { sub(/^# ?/, ""); print; next } NR > 1 { exit }' "${BASH_SOURCE[0]}" >&2
     exit 2
 }
 
@@ -70,13 +71,13 @@ case "${1:-}" in
         ;;
     --base)
         [[ $# -eq 2 ]] || usage
-        work="$(mktemp -d)"
-        trap 'rm -rf "$work"' EXIT
-        mkdir "$work/src"
-        git -C "$root" archive "$2" | tar -x -C "$work/src"
-        record "$work/src" "$work/before" "$artifacts/base"
-        record "$root" "$work/after" "$artifacts/tree"
-        compare "$work/before" "$work/after"
+        src="$(mktemp -d)"
+        trap 'rm -rf "$src"' EXIT
+        git -C "$root" archive "$2" | tar -x -C "$src"
+        rm -rf "$artifacts/before" "$artifacts/after"
+        record "$src" "$artifacts/before" "$artifacts/base"
+        record "$root" "$artifacts/after" "$artifacts/tree"
+        compare "$artifacts/before" "$artifacts/after"
         ;;
     "" | -h | --help)
         usage
