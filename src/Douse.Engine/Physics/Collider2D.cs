@@ -54,7 +54,7 @@ public abstract class Collider2D : Behaviour
         set
         {
             material = value;
-            physics?.ApplyMaterial(this);
+            physics?.colliders.ApplyMaterial(this);
         }
     }
 
@@ -79,10 +79,10 @@ public abstract class Collider2D : Behaviour
     protected override void OnEnable()
     {
         physics = PhysicsWorld.For(gameObject.runtime!);
-        physics.AddCollider(this);
+        physics.colliders.Add(this);
     }
 
-    protected override void OnDisable() => physics?.RemoveCollider(this);
+    protected override void OnDisable() => physics?.colliders.Remove(this);
 
     internal override void OnCloned()
     {
@@ -117,7 +117,7 @@ public abstract class Collider2D : Behaviour
     {
         if (host is not null)
         {
-            physics?.ReplaceFixtures(this);
+            physics?.colliders.ReplaceFixtures(this);
         }
     }
 }

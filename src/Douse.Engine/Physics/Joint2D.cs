@@ -69,10 +69,10 @@ public abstract class Joint2D : Behaviour
     protected override void OnEnable()
     {
         physics = PhysicsWorld.For(gameObject.runtime!);
-        physics.AddJoint(this);
+        physics.joints.Add(this);
     }
 
-    protected override void OnDisable() => physics?.RemoveJoint(this);
+    protected override void OnDisable() => physics?.joints.Remove(this);
 
     internal override void OnCloned()
     {
@@ -100,5 +100,5 @@ public abstract class Joint2D : Behaviour
     internal abstract Joint Create(Body other, Body own);
 
     /// <summary>A setting that only takes effect by making the joint anew.</summary>
-    protected void SettingsChanged() => physics?.RemakeJoint(this);
+    protected void SettingsChanged() => physics?.joints.Remake(this);
 }

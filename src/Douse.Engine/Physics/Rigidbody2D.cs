@@ -39,7 +39,7 @@ public sealed class Rigidbody2D : Component
             if (type != value)
             {
                 type = value;
-                physics?.ApplyBodyType(this);
+                physics?.bodies.ApplyBodyType(this);
             }
         }
     }
@@ -85,7 +85,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             massValue = MathF.Max(value, 0.0001f);
-            physics?.ApplyMass(this);
+            physics?.bodies.ApplyMass(this);
         }
     }
 
@@ -158,7 +158,7 @@ public sealed class Rigidbody2D : Component
 
             foreach (var c in colliders)
             {
-                physics.ApplyMaterial(c);
+                physics.colliders.ApplyMaterial(c);
             }
         }
     }
@@ -171,7 +171,7 @@ public sealed class Rigidbody2D : Component
         {
             var t = transform;
             t.position = new Vector3(value.x, value.y, t.position.z);
-            physics?.SyncBodyFromTransform(this);
+            physics?.bodies.SyncFromTransform(this);
         }
     }
 
@@ -182,7 +182,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             transform.angle = value;
-            physics?.SyncBodyFromTransform(this);
+            physics?.bodies.SyncFromTransform(this);
         }
     }
 
@@ -266,10 +266,10 @@ public sealed class Rigidbody2D : Component
     protected override void OnEnable()
     {
         physics = PhysicsWorld.For(gameObject.runtime!);
-        physics.AddBody(this);
+        physics.bodies.Add(this);
     }
 
-    protected override void OnDisable() => physics?.RemoveBody(this);
+    protected override void OnDisable() => physics?.bodies.Remove(this);
 
     internal override void OnCloned()
     {
