@@ -2,16 +2,16 @@ using Douse.Engine.UI;
 
 namespace Douse.Game.Core;
 
-/// <summary>The one way a text reaches a label: in the current language's font, in the order that font draws.</summary>
+/// <summary>The one way a text reaches a label: in the current language's font, in the codes that font draws.</summary>
 public static class TextExtension
 {
     public const string DefaultFont = Text.DefaultFontPath;
 
     /// <summary>
-    /// Unicode Devanagari. The legacy-layout face ("fonts/Kruti_Dev_010", which
-    /// <see cref="UnicodeToKrutidev"/> writes for) has no free edition to ship.
+    /// The legacy eight-bit Devanagari face: its glyphs are pre-formed conjuncts, half forms and
+    /// signs, so Hindi draws right without a shaping engine once <see cref="UnicodeToKrutidev"/> has written it in its codes.
     /// </summary>
-    public const string HindiFont = "fonts/Noto Sans Devanagari Bold";
+    public const string HindiFont = "fonts/Kruti_Dev_010";
 
     public static void SetLocalizedText(this Text label, string value)
     {
@@ -23,7 +23,6 @@ public static class TextExtension
             label.font = font;
         }
 
-        // the text drawer does no shaping: at least put the short i where it is drawn
-        label.text = hindi ? UnicodeToKrutidev.ReorderShortI(value) : value;
+        label.text = hindi ? UnicodeToKrutidev.UnicodeToKrutiDev(value) : value;
     }
 }
