@@ -6,13 +6,15 @@ Unicode that code stands for (layout.tsv). Run from the repository root; same by
 import json
 import subprocess
 import sys
+import tempfile
 
 from fontTools.fontBuilder import FontBuilder
 from fontTools.pens.basePen import BasePen
 from fontTools.pens.recordingPen import DecomposingRecordingPen
 from fontTools.pens.transformPen import TransformPen
 from fontTools.pens.ttGlyphPen import TTGlyphPen
-from fontTools.ttLib import TTFont
+from fontTools.ttLib import TTFont, newTable
+from fontTools.ttLib.tables._k_e_r_n import KernTable_format_0
 
 SOURCE = "assets/fonts/NotoSansDevanagari-Bold.ttf"
 TARGET = "assets/fonts/DouseDevanagariLegacy-Bold.ttf"
@@ -24,6 +26,76 @@ PLAIN = [0x20, 0x21] + list(range(0x30, 0x3A))
 
 # 2026-01-01 in seconds since 1904, so the file never carries the build time
 FIXED_TIME = 3850070400
+
+
+def shape_many(texts):
+    """Shapes each text on its own: one hb-shape run for all of them."""
+    with tempfile.NamedTemporaryFile("w", encoding="utf-8", suffix=".txt") as f:
+        f.write("".join(t + "\n" for t in texts))
+        f.flush()
+        out = subprocess.run(["hb-shape", "--output-format=json", "--text-file=" + f.name, SOURCE],
+                             check=True, capture_output=True, text=True).stdout
+    return [json.loads(line) for line in out.splitlines()]
+
+
+def total_advance(glyphs):
+    return sum(g["ax"] for g in glyphs)
+
+
+ZWJ = "\u200D"
+VIRAMA = "\u094D"
+STEM = 0x6B
+
+
+def is_consonant(ch):
+    return "\u0915" <= ch <= "\u0939"
+
+
+# the halves whose full letter the layout writes as half + stem "k"
+STEMLESS = "[?.F/H'\"{\u00D9"
+
+
+def half_advances(rows, advances):
+    """A half form's advance as it stands in a conjunct, not before a ZWJ: before "त" for most,
+    and for a stem-less half the full letter's less the stem's, so half + stem is the full letter.
+    A nukta between the half and what follows breaks kerning: with these advances it costs little."""
+    halves = [(code, text[:-1]) for code, text, role in rows if text.endswith(VIRAMA + ZWJ)]
+    shaped = iter(shape_many([t for _, half in halves for t in (half + "\u0924", half[:-1])]))
+    tadeva = total_advance(shape("\u0924"))
+    for code, half in halves:
+        before_ta, full = total_advance(next(shaped)) - tadeva, total_advance(next(shaped))
+        advances[code] = full - advances[STEM] if chr(code) in STEMLESS else before_ta
+
+
+def kerning(rows, advances):
+    """Pairs that bring the layout's fixed advances to what shaping gives: a half form before a
+    consonant shifts by Noto's own half-form positioning, and a stem-less half before the stem
+    "k" closes up to the width of the full letter."""
+    halves = [(code, text[:-1]) for code, text, role in rows if text.endswith(VIRAMA + ZWJ)]
+    followers = [(code, text) for code, text, role in rows if not role and is_consonant(text[0])]
+    pairs, wanted = [], []
+    for a, half in halves:
+        wanted.append(half[:-1])  # the full letter, for the stem
+        for b, text in followers:
+            pairs.append((a, b))
+            wanted.append(half + text)
+    shaped = iter(shape_many(wanted))
+    table = {}
+    for a, half in halves:
+        # only the stem-less halves are ever followed by the stem, but the pair does no harm
+        table[(a, STEM)] = total_advance(next(shaped)) - advances[STEM] - advances[a]
+        for b, _ in followers:
+            table[(a, b)] = total_advance(next(shaped)) - advances[a] - advances[b]
+    # the nukta of a nukta half (फ़्, the commonest, stands for all) sits between the half and
+    # what follows, so it carries that half's pairs; not where they form a ligature, since a
+    # nukta after a full letter needs none
+    nukta, pha = 0x2B, 0xB6
+    half_glyph = shape("\u092B\u093C\u094D\u200D")[0]["g"]
+    joined = shape_many(["\u092B\u093C\u094D" + text for _, text in followers])
+    for (b, _), glyphs in zip(followers, joined):
+        if glyphs[0]["g"] == half_glyph:
+            table[(nukta, b)] = total_advance(glyphs) - advances[pha] - advances[b]
+    return {pair: value for pair, value in table.items() if value != 0}
 
 
 def shape(text):
@@ -187,14 +259,23 @@ def main():
         glyphs[name] = pen.glyph()
         metrics[name] = source["hmtx"][name]
 
-    for code, sequence, role in read_layout():
+    rows = read_layout()
+    advances = {}
+    for code, sequence, role in rows:
         name = "legacy%04X" % code
         glyph, advance = build_glyph(sequence, role, source, glyphset)
+        advances[code] = advance
         glyph.recalcBounds(None)
         order.append(name)
         cmap[code] = name
         glyphs[name] = glyph
         metrics[name] = (advance, glyph.xMin if glyph.numberOfContours else 0)
+
+    texts = [(code, "".join(chr(int(c, 16)) for c in sequence.split()), role) for code, sequence, role in rows]
+    half_advances(texts, advances)
+    for code, advance in advances.items():
+        name = cmap[code]
+        metrics[name] = (advance, metrics[name][1])
 
     fb = FontBuilder(source["head"].unitsPerEm, isTTF=True)
     fb.setupGlyphOrder(order)
@@ -222,12 +303,19 @@ def main():
         "licenseInfoURL": "https://openfontlicense.org",
     })
     fb.setupPost()
+    kern = newTable("kern")
+    kern.version = 0
+    pairs = KernTable_format_0()
+    pairs.version, pairs.format, pairs.coverage = 0, 0, 1
+    pairs.kernTable = {(cmap[a], cmap[b]): v for (a, b), v in sorted(kerning(texts, advances).items())}
+    kern.kernTables = [pairs]
+    fb.font["kern"] = kern
     fb.setupHead(unitsPerEm=source["head"].unitsPerEm, fontRevision=1.0, macStyle=1)
     fb.font["head"].created = FIXED_TIME
     fb.font["head"].modified = FIXED_TIME
     fb.font.recalcTimestamp = False
     fb.save(TARGET)
-    print(f"{TARGET}: {len(order)} glyphs")
+    print(f"{TARGET}: {len(order)} glyphs, {len(pairs.kernTable)} kerning pairs")
 
 
 if __name__ == "__main__":
