@@ -13,9 +13,12 @@ public static class TextExtension
     /// </summary>
     public const string HindiFont = "fonts/Kruti_Dev_010";
 
-    public static void SetLocalizedText(this Text label, string value)
+    public static void SetLocalizedText(this Text label, string value) =>
+        label.SetLocalizedText(value, LocalizationManager.Instance.isHindi);
+
+    /// <summary>As for Hindi or not, whatever the current language: for showing several languages at once.</summary>
+    public static void SetLocalizedText(this Text label, string value, bool hindi)
     {
-        var hindi = LocalizationManager.Instance.isHindi;
 
         // a missing face is logged once by the loader; the label keeps the font it had
         if (Resources.LoadFont(hindi ? HindiFont : DefaultFont) is { } font)
