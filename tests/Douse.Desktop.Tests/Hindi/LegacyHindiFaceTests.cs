@@ -60,6 +60,19 @@ public sealed class LegacyHindiFaceTests(ITestOutputHelper output)
         Assert.True(poor.Count == 0, "drawn unlike the shaped text:\n" + string.Join("\n", poor));
     }
 
+    [Fact]
+    public void TheLegacyFaceHasAGlyphForEveryCodeTheConverterWrites()
+    {
+        var legacy = new ResourceStore(AssetsFolder()).LoadFont(TextExtension.HindiFont);
+        Assert.NotNull(legacy);
+        using var face = new RasterFace(legacy.faces[0]);
+
+        // the table's codes, the short i and reph it writes itself, and what it passes through
+        var codes = string.Concat(UnicodeToKrutidev.array_two) + "fZ !0123456789";
+        var missing = codes.EnumerateRunes().Distinct().Where(r => face.GlyphOf(r.Value) == 0).ToList();
+        Assert.True(missing.Count == 0, "no glyph for " + string.Join(" ", missing.Select(r => $"U+{r.Value:X4}")));
+    }
+
     /// <summary>Glyphs and positions, in font units, of the text shaped by HarfBuzz.</summary>
     private static List<(RasterFace face, int glyph, int x, int y)> Shaped(string text, HarfBuzzSharp.Font shaper, RasterFace noto)
     {
