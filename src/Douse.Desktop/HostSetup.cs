@@ -13,6 +13,7 @@ internal sealed class HostSetup(IGameSetup game) : IGameSetup
     public void Configure(Runtime runtime, LaunchOptions options)
     {
         runtime.sceneBuilders.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        runtime.sceneBuilders.Register(LanguageSheetScene.Name, LanguageSheetScene.Build);
         runtime.systemLanguage = Douse.Game.Core.Localization.LocalizationLanguages.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
         if (!options.headless)
         {
