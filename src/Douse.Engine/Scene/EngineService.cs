@@ -38,6 +38,14 @@ public abstract class EngineService
     {
     }
 
+    /// <summary>
+    /// The state is final until the next tick: the last stage of a tick, and again after a change made
+    /// outside one (a scene loaded, the application paused). The UI is laid out here, once.
+    /// </summary>
+    protected internal virtual void LayOut()
+    {
+    }
+
     /// <summary>The run is over (the runtime is being disposed): write what must outlive it.</summary>
     protected internal virtual void Shutdown()
     {
