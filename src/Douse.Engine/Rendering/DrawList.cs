@@ -16,9 +16,6 @@ public sealed class DrawList
     private static readonly Comparison<DrawItem> ByWorldOrder = static (x, y) =>
         x.sortingOrder != y.sortingOrder ? x.sortingOrder.CompareTo(y.sortingOrder) : x.sequence.CompareTo(y.sequence);
 
-    private static readonly Comparison<CanvasBatch> ByCanvasOrder = static (x, y) =>
-        x.sortingOrder != y.sortingOrder ? x.sortingOrder.CompareTo(y.sortingOrder) : x.sequence.CompareTo(y.sequence);
-
     private int sequence;
 
     public readonly List<DrawItem> world = new();
@@ -68,7 +65,7 @@ public sealed class DrawList
         }
 
         CollectionsMarshal.AsSpan(world).Sort(ByWorldOrder);
-        CollectionsMarshal.AsSpan(overlays).Sort(ByCanvasOrder);
+        CollectionsMarshal.AsSpan(overlays).Sort(CanvasLayout.ByCanvasOrder);
         CollectionsMarshal.AsSpan(uiLayer).Sort(ByWorldOrder);
         MergeScreen();
     }

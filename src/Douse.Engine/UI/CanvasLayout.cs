@@ -12,7 +12,7 @@ namespace Douse.Engine.UI;
 /// </summary>
 internal sealed class CanvasLayout
 {
-    private static readonly Comparison<CanvasBatch> ByCanvasOrder = static (x, y) =>
+    internal static readonly Comparison<CanvasBatch> ByCanvasOrder = static (x, y) =>
         x.sortingOrder != y.sortingOrder ? x.sortingOrder.CompareTo(y.sortingOrder) : x.sequence.CompareTo(y.sequence);
 
     private readonly List<CanvasBatch> pool = new();
