@@ -2,7 +2,7 @@ namespace Douse.Engine;
 
 /// <summary>
 /// A subsystem the runtime drives at fixed points of each tick (input, physics, the UI event
-/// system, the settings store). Services run in the order they were added.
+/// system, the UI layout, the settings store). Services run in the order they were added.
 /// </summary>
 public abstract class EngineService
 {
