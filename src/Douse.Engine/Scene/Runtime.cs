@@ -164,6 +164,7 @@ public sealed class Runtime : IDisposable
 
         Compact();
         RunServices(static s => s.EndTick());
+        RunServices(static s => s.LayOut());
 
         settings.Flush();
     }
@@ -187,6 +188,8 @@ public sealed class Runtime : IDisposable
                 }
             }
         }
+
+        RunServices(static s => s.LayOut());
     }
 
     internal void RequestScene(string name) => pendingScene = name;
@@ -198,6 +201,7 @@ public sealed class Runtime : IDisposable
         pendingScene = name;
         LoadPendingScene();
         Compact();
+        RunServices(static s => s.LayOut());
     }
 
     /// <summary>Objects made inside the returned scope are awoken together when it ends.</summary>
