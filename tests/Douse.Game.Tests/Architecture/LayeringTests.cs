@@ -13,7 +13,7 @@ public sealed partial class LayeringTests
 
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        [""] = new[] { "Core.Diagnostics", "Progression", "Scenes", "Tools" },
+        [""] = new[] { "Core.Diagnostics", "Hints", "Progression", "Scenes", "Tools" },
         ["Ads"] = new[] { "Core.Buttons", "Core.Config", "Core.Events", "Platform", "Rewards" },
         ["Core.Audio"] = new[] { "Progression" },
         ["Core.Buttons"] = new[] { "Core.Audio", "Core.Dialogs", "Core.Flow", "Progression" },
