@@ -49,7 +49,6 @@ linux_tar() {
   mkdir -p "$dir"
   cp -a "$work/linux-x64/publish/." "$dir/"
   cp "$icons/douse-256.png" "$dir/douse.png"
-  cp packaging/$app_id.desktop "$dir/"
   tar -C "$work/tar" --owner=0 --group=0 -czf "$out/douse-$version-linux-x64.tar.gz" "douse-$version"
 }
 
