@@ -50,7 +50,8 @@ public static class SettingDialogPrefab
         }
 
         dialog.testModeArea = TestModeArea(content);
-        DialogLayout.Label("Version", content, "v" + Application.version, 22, new Vector2(0f, -345f), new Vector2(240f, 34f), DialogLayout.Ink);
+        // the bare number: it reads the same in every language
+        DialogLayout.Label("Version", content, Application.version, 22, new Vector2(0f, -345f), new Vector2(240f, 34f), DialogLayout.Ink);
         return dialog.gameObject;
     }
 
