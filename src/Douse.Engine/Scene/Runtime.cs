@@ -64,6 +64,9 @@ public sealed class Runtime : IDisposable
 
     public string systemLanguage { get; set; } = "English";
 
+    /// <summary>The game's version, as the host passed it in.</summary>
+    public string version { get; set; } = string.Empty;
+
     /// <summary>How the host opens a web address; a bare runtime only logs it.</summary>
     public Action<string> openUrl { get; set; } = static url => Debug.Log("Open address: " + url);
 
