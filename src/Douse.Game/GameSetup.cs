@@ -46,6 +46,11 @@ public sealed class GameSetup : IGameSetup
             options.scene ??= scene;
         }
 
+        if (options.recordHint)
+        {
+            Douse.Game.Hints.HintHelper.openEdit = true;
+        }
+
         if (options.tapsFile is { } tapsFile)
         {
             try
