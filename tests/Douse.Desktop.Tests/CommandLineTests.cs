@@ -2,6 +2,7 @@ using Douse.Engine;
 
 namespace Douse.Desktop.Tests;
 
+[Collection(ConsoleCollection.Name)]
 public class CommandLineTests
 {
     private static LaunchOptions? Parse(string args, out GameOptions? game, out string? error) =>

@@ -61,4 +61,15 @@ public class HeadlessRunTests : IDisposable
 
         Assert.Equal(new[] { (3, TouchPhase.Began, new Vector2(100, 720)), (4, TouchPhase.Ended, new Vector2(100, 720)) }, seen);
     }
+
+    [Theory]
+    [InlineData("Escape@30", "dialog", "pause")]
+    [InlineData("R@30", "scene", "Forest_1")]
+    public void A_scripted_key_reaches_the_game(string key, string kind, string detail)
+    {
+        // the restart fades out before the level loads again
+        using var session = Start("--scene", "Forest_1", "--ticks", "60", "--key", key);
+        HeadlessHost.Run(session);
+        Assert.Contains(PlayLog.Instance.events, e => e.tick >= 30 && e.kind == kind && e.detail == detail);
+    }
 }
