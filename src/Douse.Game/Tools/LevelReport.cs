@@ -31,6 +31,11 @@ public static class LevelReport
                 w.WriteNumber("tick", e.tick);
                 w.WriteString("kind", e.kind);
                 w.WriteString("detail", e.detail);
+                if (e.value is { } v)
+                {
+                    w.WriteNumber("value", v);
+                }
+
                 w.WriteEndObject();
             }
 
