@@ -84,8 +84,9 @@ public class CommandLineTests
     [InlineData("--key None@3", "is not NAME@T")]
     [InlineData("--key 1@3", "is not NAME@T")]
     [InlineData("--key R@0", "is not NAME@T")]
-    [InlineData("--every 0 --watch a", "at least 1")]
+    [InlineData("--every 0 --watch a --report r.json", "at least 1")]
     [InlineData("--every 5", "needs --watch")]
+    [InlineData("--watch a", "needs --report")]
     [InlineData("--taps", "needs FILE")]
     [InlineData("play", "unexpected argument 'play'")]
     [InlineData("check-levels check-levels", "unexpected argument")]
@@ -98,7 +99,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("--ticks x")]
-    [InlineData("--every x --watch a")]
+    [InlineData("--every x --watch a --report r.json")]
     public void A_mistake_in_either_part_exits_with_two_and_prints_the_usage(string args)
     {
         var (code, err) = Run(args.Split(' '));

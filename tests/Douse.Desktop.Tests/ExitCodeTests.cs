@@ -57,13 +57,14 @@ public sealed class ExitCodeTests : IDisposable
     [InlineData("--level-file /dev/zero", "larger than 4 MB")]
     [InlineData("--scene Forest_1 --watch sprites/nope --report REPORT", "--watch 'sprites/nope' matches no object")]
     [InlineData("--scene Forest_1 --taps TAPS", "no active object 'sprites/nope'")]
-    [InlineData("--scene Forest_1 --report /nonexistent-folder/r.json", "The report could not be written")]
+    [InlineData("--scene Forest_1 --report NOFOLDER/r.json", "The report could not be written")]
     [InlineData("--scene Forest_1 --report REPORT --watch sprites/crate,sprites/Man/head --every 2", "")]
     public void Runs_that_cannot_do_what_was_asked_exit_non_zero(string args, string fragment)
     {
         var report = Path.Combine(dir, "r.json");
         var taps = File("missing.taps.json", """[ { "tick": 2, "object": "sprites/nope" } ]""");
-        var argv = args.Replace("REPORT", report).Replace("TAPS", taps).Split(' ');
+        var notAFolder = File("plain.txt", "a file, not a folder");
+        var argv = args.Replace("REPORT", report).Replace("TAPS", taps).Replace("NOFOLDER", notAFolder).Split(' ');
 
         // no --ticks: a run that cannot start must end by itself
         var limit = args.Contains("--scene Nope") || args.Contains("--level-file") ? [] : new[] { "--ticks", "5" };

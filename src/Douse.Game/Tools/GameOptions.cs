@@ -94,6 +94,11 @@ public sealed class GameOptions
             error = "--every needs --watch";
         }
 
+        if (error is null && options.watch.Count > 0 && options.report is null && options.command is null)
+        {
+            error = "--watch needs --report (the watched state goes in the report)";
+        }
+
         return error is null ? options : null;
     }
 
