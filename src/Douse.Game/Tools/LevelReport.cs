@@ -71,13 +71,7 @@ public static class LevelReport
 
         if (go is not null)
         {
-            var s = Sample(0, path, go);
-            w.WriteBoolean("active", s.active);
-            w.WriteNumber("x", s.position.x);
-            w.WriteNumber("y", s.position.y);
-            w.WriteNumber("rotation", s.rotation);
-            w.WriteNumber("vx", s.velocity.x);
-            w.WriteNumber("vy", s.velocity.y);
+            WriteState(w, Sample(0, path, go));
         }
 
         w.WriteEndObject();
@@ -91,16 +85,21 @@ public static class LevelReport
             w.WriteStartObject();
             w.WriteNumber("tick", s.tick);
             w.WriteString("path", s.path);
-            w.WriteBoolean("active", s.active);
-            w.WriteNumber("x", s.position.x);
-            w.WriteNumber("y", s.position.y);
-            w.WriteNumber("rotation", s.rotation);
-            w.WriteNumber("vx", s.velocity.x);
-            w.WriteNumber("vy", s.velocity.y);
+            WriteState(w, s);
             w.WriteEndObject();
         }
 
         w.WriteEndArray();
+    }
+
+    private static void WriteState(Utf8JsonWriter w, in WatchSample s)
+    {
+        w.WriteBoolean("active", s.active);
+        w.WriteNumber("x", s.position.x);
+        w.WriteNumber("y", s.position.y);
+        w.WriteNumber("rotation", s.rotation);
+        w.WriteNumber("vx", s.velocity.x);
+        w.WriteNumber("vy", s.velocity.y);
     }
 
     public static WatchSample Sample(int tick, string path, GameObject go)
