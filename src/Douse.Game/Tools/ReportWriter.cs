@@ -47,10 +47,15 @@ public sealed class ReportWriter(string path, IReadOnlyList<string> watch, int? 
     {
         for (var i = 0; i < watch.Count; i++)
         {
-            if (!matched[i] && LevelReport.FindAnyState(runtime, watch[i]).found is null)
+            var (found, matches) = LevelReport.FindAnyState(runtime, watch[i]);
+            if (!matched[i] && found is null)
             {
                 Debug.LogError($"--watch '{watch[i]}' matches no object of the scene.");
                 runtime.RequestExitCode(NothingWatchedExitCode);
+            }
+            else if (matches > 1)
+            {
+                Debug.LogWarning($"--watch '{watch[i]}' matches {matches} objects; the report shows the first.");
             }
         }
 

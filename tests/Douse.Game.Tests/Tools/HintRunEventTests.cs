@@ -61,4 +61,20 @@ public sealed class HintRunEventTests : LevelTest
         Assert.Equal(rockers > 0, Of("rockWave").Count > 0);
         Assert.Equal(manPassed, Of("portal").Count(d => d.StartsWith("Man ", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void TheExplosionSaysWhetherTheFuseBurntDownOrTheHeadWasTornOff()
+    {
+        Load("Forest_1");
+        Assert.Equal("failed", RunUntilOutcome(40f));
+        Assert.Contains(PlayLog.Instance.events, e => e.kind == "explode" && e.detail == "fuse");
+
+        Load("Forest_1");
+        Ticks(5);
+        GameObject.Find("sprites/Man/head")!.GetComponent<HingeJoint2D>()!.breakForce = 0.001f;
+        Ticks(3);
+        var events = PlayLog.Instance.events;
+        Assert.Contains(events, e => e.kind == "jointBreak" && e.detail == "head" && e.value > 0.001f);
+        Assert.Contains(events, e => e.kind == "explode" && e.detail == "head torn off");
+    }
 }
