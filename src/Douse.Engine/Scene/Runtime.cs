@@ -84,6 +84,14 @@ public sealed class Runtime : IDisposable
     /// <summary>Every live object in creation order.</summary>
     public IReadOnlyList<GameObject> allObjects => objects;
 
+    /// <summary>
+    /// What the process should exit with once the run ends: 0, or the highest code a part of the
+    /// run asked for (1 a result not written, 3 a scene or scripted input that cannot be played).
+    /// </summary>
+    public int exitCode { get; private set; }
+
+    public void RequestExitCode(int code) => exitCode = Math.Max(exitCode, code);
+
     public void MakeCurrent() => current = this;
 
     public void Dispose()

@@ -76,7 +76,7 @@ public static class LevelChecker
         try
         {
             using var rt = new Runtime(new Logger { writeToStandardError = false }) { dataPath = data, resources = assets };
-            var options = new LaunchOptions { headless = true, scene = scene, hint = hint };
+            var options = new LaunchOptions { headless = true, scene = scene };
             IGameSetup setup = new GameSetup();
             if (hint)
             {
