@@ -39,6 +39,11 @@ public sealed class GameSetup : IGameSetup
     /// <summary>The designer's options: a level file to open, scripted taps, a report at the end.</summary>
     private static void ApplyLevelOptions(Runtime runtime, LaunchOptions options, SceneFileSource levels)
     {
+        if (options.recordHint)
+        {
+            Hints.HintHelper.openEdit = true;
+        }
+
         if (options.levelFile is { } file)
         {
             var scene = Path.GetFileNameWithoutExtension(file);
