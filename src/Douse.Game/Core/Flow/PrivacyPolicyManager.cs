@@ -1,6 +1,7 @@
 using Douse.Engine.UI;
 using Douse.Game.Core.Audio;
 using Douse.Game.Core.Config;
+using Douse.Game.Core.Localization;
 
 namespace Douse.Game.Core.Flow;
 
@@ -17,6 +18,9 @@ public sealed class PrivacyPolicyManager : BaseController
     public GameObject? PrivacyPolicy;
     public Button? acceptPrivacy;
     public Button? viewPrivacyPolicy;
+
+    /// <summary>The line under the text that says when no browser could show the policy.</summary>
+    public Text? noBrowserNote;
     public string PrivacyURL = BuildSettings.PrivacyPolicyUrl;
 
     protected override void Start()
@@ -31,6 +35,16 @@ public sealed class PrivacyPolicyManager : BaseController
         SoundManager.Instance.stopBg();
         acceptPrivacy?.onClick.AddListener(onAccept);
         viewPrivacyPolicy?.onClick.AddListener(onViewPolicy);
+    }
+
+    protected override void Update()
+    {
+        if (Application.TakeFailedURL() is { } url && noBrowserNote != null)
+        {
+            noBrowserNote.SetLocalizedText(LocalizationManager.Instance.getLocalizeStringFormat("NO_BROWSER", url));
+            noBrowserNote.gameObject.SetActive(true);
+            Debug.LogWarning($"No browser opened {url}; the consent panel says so.");
+        }
     }
 
     public void onAccept()
