@@ -34,6 +34,18 @@ public static class Captions
         return label;
     }
 
+    /// <summary>Keeps the label on one line (with its shadow): it shrinks instead of wrapping.</summary>
+    public static Text OneLine(this Text label)
+    {
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        if (label.GetComponent<ShadowFollower>()?.shadow is { } shadow)
+        {
+            shadow.horizontalOverflow = HorizontalWrapMode.Overflow;
+        }
+
+        return label;
+    }
+
     /// <summary>The caption of a button made by <see cref="DialogLayout.WideButton"/>.</summary>
     public static GameObject LocalizeLabel(this GameObject button, string key)
     {

@@ -35,14 +35,13 @@ public static class DailyRewardDialogPrefab
 
         const float row = -400f;
         var pair = Ui.Rect("Buttons", content, Ui.Center, new Vector2(0f, row), new Vector2(600f, 120f)).transform;
-        var claim = DialogLayout.WideButton("Claim", pair, "blue", string.Empty, new Vector2(-150f, 0f), new Vector2(280f, 110f), iconRoom: false).LocalizeLabel("CLAIM");
-        var video = DialogLayout.WideButton("Video", pair, "green", "×3", new Vector2(150f, 0f), new Vector2(280f, 110f));
-        Ui.Image("VideoIcon", video.transform, "Sprites/UI/btn_video", Ui.Center, new Vector2(-82f, 6f), new Vector2(80f, 80f)).raycastTarget = false;
+        var claim = DialogLayout.WideButton("Claim", pair, "blue", string.Empty, new Vector2(-150f, 0f), new Vector2(280f, 110f)).LocalizeLabel("CLAIM");
+        var video = DialogLayout.IconWideButton("Video", pair, "green", "×3", "Sprites/UI/btn_video", new Vector2(150f, 0f), new Vector2(280f, 110f));
         dialog.btn1 = pair.gameObject;
         dialog.claim1 = claim.GetComponent<Button>();
         dialog.video = video.GetComponent<Button>();
 
-        var single = DialogLayout.WideButton("ClaimOnly", content, "orange", string.Empty, new Vector2(0f, row), new Vector2(380f, 110f), iconRoom: false).LocalizeLabel("CLAIM");
+        var single = DialogLayout.WideButton("ClaimOnly", content, "orange", string.Empty, new Vector2(0f, row), new Vector2(380f, 110f)).LocalizeLabel("CLAIM");
         single.SetActive(false);
         dialog.btn2 = single;
         dialog.claim2 = single.GetComponent<Button>();

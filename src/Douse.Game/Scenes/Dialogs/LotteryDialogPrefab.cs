@@ -44,10 +44,9 @@ public static class LotteryDialogPrefab
 
         var buttons = new Vector2(0f, -380f);
         var size = new Vector2(400f, 116f);
-        lottery.btnSpin = DialogLayout.WideButton("Spin", content, "green", string.Empty, buttons, size, iconRoom: false).LocalizeLabel("SPIN");
-        lottery.btnSpin1 = DialogLayout.WideButton("SpinVideo", content, "green", string.Empty, buttons, size).LocalizeLabel("SPIN");
-        DialogLayout.Picture("VideoIcon", lottery.btnSpin1.transform, "Sprites/UI/btn_video", new Vector2(-140f, 6f), 84f);
-        lottery.btnLater = DialogLayout.WideButton("Later", content, "blue", string.Empty, buttons, size, iconRoom: false).LocalizeLabel("LATER");
+        lottery.btnSpin = DialogLayout.WideButton("Spin", content, "green", string.Empty, buttons, size).LocalizeLabel("SPIN");
+        lottery.btnSpin1 = DialogLayout.IconWideButton("SpinVideo", content, "green", string.Empty, "Sprites/UI/btn_video", buttons, size).LocalizeLabel("SPIN");
+        lottery.btnLater = DialogLayout.WideButton("Later", content, "blue", string.Empty, buttons, size).LocalizeLabel("LATER");
         lottery.btnSpin1.SetActive(false);
         lottery.btnLater.SetActive(false);
         return lottery.gameObject;

@@ -35,9 +35,10 @@ public static class MenuItemPrefabs
         item.sectionImg = Ui.Image("Picture", row, null, Ui.Center, new Vector2(-170f, 0f), new Vector2(240f, 144f));
         item.sectionImg.raycastTarget = false;
 
-        item.title = Ui.Text("Title", row, string.Empty, 46, Ui.Center, new Vector2(130f, 52f), new Vector2(320f, 60f), TextAnchor.MiddleLeft);
+        // between the picture and the padlock (or the cleared badge): long names shrink on one line
+        item.title = Ui.Text("Title", row, string.Empty, 46, Ui.Center, new Vector2(78f, 52f), new Vector2(216f, 60f), TextAnchor.MiddleLeft);
         item.title.color = DialogLayout.Ink;
-        item.title.ShrinkToFit(28);
+        item.title.OneLine().ShrinkToFit(24);
 
         Icon("RangeIcon", row, "Sprites/UI/btn_levels", new Vector2(-12f, -12f), 46f);
         item.levelIndex = Ui.Text("Range", row, string.Empty, 34, Ui.Center, new Vector2(150f, -12f), new Vector2(260f, 46f), TextAnchor.MiddleLeft);
@@ -101,7 +102,7 @@ public static class MenuItemPrefabs
         card.raycastTarget = false;
         Icon("Sparkle", card.transform, "Sprites/Effects/sparkle", new Vector2(-230f, 0f), 120f);
         Icon("Sparkle2", card.transform, "Sprites/Effects/sparkle", new Vector2(230f, 0f), 120f);
-        var text = Ui.Text("Text", card.transform, string.Empty, 44, Ui.Center, Vector2.zero, new Vector2(380f, 150f)).Localize("COMING_SOON");
+        var text = Ui.Text("Text", card.transform, string.Empty, 44, Ui.Center, Vector2.zero, new Vector2(330f, 150f)).Localize("COMING_SOON").ShrinkToFit(30);
         text.color = DialogLayout.Ink;
         text.lineSpacing = 1.1f;
         return card.rectTransform;

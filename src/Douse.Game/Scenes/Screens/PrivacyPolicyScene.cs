@@ -26,8 +26,8 @@ public static class PrivacyPolicyScene
         var note = DialogLayout.Label("NoBrowser", card.transform, string.Empty, 24, new Vector2(0f, -52f), new Vector2(540f, 62f), new Color(0.75f, 0.2f, 0.12f)).ShrinkToFit(14);
         note.gameObject.SetActive(false);
 
-        var view = DialogLayout.WideButton("ViewPolicy", card.transform, "blue", string.Empty, new Vector2(0f, -140f), new Vector2(420f, 110f), iconRoom: false).LocalizeLabel("READ_POLICY");
-        var accept = DialogLayout.WideButton("Accept", card.transform, "green", string.Empty, new Vector2(0f, -265f), new Vector2(420f, 116f), iconRoom: false).LocalizeLabel("ACCEPT");
+        var view = DialogLayout.WideButton("ViewPolicy", card.transform, "blue", string.Empty, new Vector2(0f, -140f), new Vector2(420f, 110f)).LocalizeLabel("READ_POLICY");
+        var accept = DialogLayout.WideButton("Accept", card.transform, "green", string.Empty, new Vector2(0f, -265f), new Vector2(420f, 116f)).LocalizeLabel("ACCEPT");
         panel.gameObject.SetActive(false);
 
         var manager = new GameObject("PrivacyPolicyManager").AddComponent<PrivacyPolicyManager>();
