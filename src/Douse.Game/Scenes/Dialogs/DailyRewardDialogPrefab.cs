@@ -14,7 +14,8 @@ public static class DailyRewardDialogPrefab
 
     public static GameObject Build()
     {
-        var (dialog, content) = DialogLayout.Root<DialogDailyReward>(Name, new Vector2(680f, 1000f), string.Empty);
+        var panel = new Vector2(680f, 1000f);
+        var (dialog, content) = DialogLayout.Root<DialogDailyReward>(Name, panel, string.Empty);
         if (content.Find("Ribbon") is { } ribbon)
         {
             Ui.ShadowedText("Title", ribbon, string.Empty, 46, Ui.Center, new Vector2(0f, 10f), new Vector2(560f, 70f), Color.white).Localize("DAILY_REWARD").ShrinkToFit(30);
@@ -23,6 +24,7 @@ public static class DailyRewardDialogPrefab
         var grid = Ui.Rect("Days", content, Ui.Center, new Vector2(0f, 50f), new Vector2(4 * Pitch, 4 * Pitch + 20f)).transform;
         grid.gameObject.AddComponent<DailyRewardGrid>().pitch = new Vector2(Pitch, Pitch + 8f);
         dialog.group = grid;
+        dialog.close = DialogLayout.IconButton("CloseButton", content, "btn_close", new Vector2(panel.x / 2f - 28f, panel.y / 2f - 20f), 92f).GetComponent<Button>();
 
         // Kept switched off inside the dialog: the dialog copies them into the grid.
         var templates = new GameObject("CellTemplates", content);
