@@ -50,7 +50,7 @@ public class LabelFitTests : IClassFixture<LabelFitTests.Fonts>, IDisposable
 
         var faults = new List<string>();
         var labels = EngineObject.FindObjectsOfType<Text>();
-        var shadows = EngineObject.FindObjectsOfType<ShadowFollower>().Select(f => f.shadow).ToHashSet();
+        var shadows = EngineObject.FindObjectsOfType<ShadowFollower>().SelectMany(f => f.copies).ToHashSet();
         foreach (var label in labels.Where(l => !shadows.Contains(l)))
         {
             Check(label, faults);
@@ -163,7 +163,7 @@ public class LabelFitTests : IClassFixture<LabelFitTests.Fonts>, IDisposable
         }
 
         var groupRect = group.rect;
-        var shadow = label.GetComponent<ShadowFollower>()?.shadow;
+        var copies = label.GetComponent<ShadowFollower>()?.copies.ToHashSet() ?? new HashSet<Text>();
         var box = label.rectTransform.rect;
         var above = false;
         foreach (var g in parent.GetComponentsInChildren<Graphic>())
@@ -174,7 +174,7 @@ public class LabelFitTests : IClassFixture<LabelFitTests.Fonts>, IDisposable
                 continue;
             }
 
-            if (g == label || g == shadow || !Drawn(g) || IsShadowOf(g, label) || g.transform.IsChildOf(label.transform) || g is Text { text: "" })
+            if (g == label || (g is Text t && copies.Contains(t)) || !Drawn(g) || IsShadowOf(g, label) || g.transform.IsChildOf(label.transform) || g is Text { text: "" })
             {
                 continue;
             }
@@ -196,7 +196,7 @@ public class LabelFitTests : IClassFixture<LabelFitTests.Fonts>, IDisposable
     }
 
     private static bool IsShadowOf(Graphic g, Text label) =>
-        g.GetComponent<ShadowFollower>()?.shadow == label;
+        g.GetComponent<ShadowFollower>()?.copies.Contains(label) ?? false;
 
     private static bool Drawn(Graphic g) =>
         g.gameObject.activeInHierarchy && g.enabled && g.color.a > 0.05f && (g is not Image i || i.sprite is not null || i.color.a > 0.05f)

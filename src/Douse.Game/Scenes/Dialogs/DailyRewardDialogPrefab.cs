@@ -24,7 +24,7 @@ public static class DailyRewardDialogPrefab
         var grid = Ui.Rect("Days", content, Ui.Center, new Vector2(0f, 50f), new Vector2(4 * Pitch, 4 * Pitch + 20f)).transform;
         grid.gameObject.AddComponent<DailyRewardGrid>().pitch = new Vector2(Pitch, Pitch + 8f);
         dialog.group = grid;
-        dialog.close = DialogLayout.IconButton("CloseButton", content, "btn_close", new Vector2(panel.x / 2f - 28f, panel.y / 2f - 20f), 92f).GetComponent<Button>();
+        dialog.close = DialogLayout.IconButton("CloseButton", content, "btn_close", new Vector2(panel.x / 2f - 40f, panel.y / 2f - 20f), 92f).GetComponent<Button>();
 
         // Kept switched off inside the dialog: the dialog copies them into the grid.
         var templates = new GameObject("CellTemplates", content);

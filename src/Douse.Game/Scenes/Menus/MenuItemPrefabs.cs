@@ -52,12 +52,14 @@ public static class MenuItemPrefabs
         cleared.gameObject.SetActive(false);
         item.cleared = cleared.gameObject;
 
-        var lockShade = Ui.Image("Lock", row, "Sprites/UI/panel", Ui.Center, Vector2.zero, SectionRowSize);
-        lockShade.color = new Color(0.16f, 0.18f, 0.28f, 0.6f);
-        lockShade.raycastTarget = false;
-        Icon("Padlock", lockShade.transform, "Sprites/UI/lock", new Vector2(240f, 0f), 110f);
-        lockShade.gameObject.SetActive(false);
-        item.lockObj = lockShade.gameObject;
+        // a locked row dims only its picture, so its words keep their contrast
+        var locked = Ui.Rect("Lock", row, Ui.Center, Vector2.zero, SectionRowSize).transform;
+        var shade = Ui.Image("Shade", locked, "Sprites/UI/level_cell", Ui.Center, new Vector2(-170f, 0f), new Vector2(262f, 166f));
+        shade.color = new Color(0.16f, 0.18f, 0.28f, 0.6f);
+        shade.raycastTarget = false;
+        Icon("Padlock", locked, "Sprites/UI/lock", new Vector2(240f, 0f), 110f);
+        locked.gameObject.SetActive(false);
+        item.lockObj = locked.gameObject;
         return card.gameObject;
     }
 
