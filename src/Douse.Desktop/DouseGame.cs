@@ -32,6 +32,8 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     private bool presentedOnce;
     private bool resizing;
     private Point windowedSize = new(WindowWidth, WindowHeight);
+    private Point windowedPosition;
+    private bool fullScreen;
 
     public DouseGame(LaunchOptions options, IGameSetup setup, Logger logger)
     {
@@ -181,7 +183,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     private void Resized()
     {
-        if (resizing || graphics.IsFullScreen)
+        if (resizing || fullScreen)
         {
             return;
         }
@@ -201,22 +203,39 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         resizing = false;
     }
 
+    /// <summary>
+    /// Full screen is a borderless window moved and sized to the whole display: SDL's own desktop
+    /// full screen grows only the back buffer when no window manager is there to grow the window,
+    /// which crops and zooms the picture. Setting the window's size works with or without one.
+    /// </summary>
     private void ToggleFullScreen()
     {
         resizing = true;
-        if (!graphics.IsFullScreen)
+        fullScreen = !fullScreen;
+        if (fullScreen)
         {
             windowedSize = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-            graphics.ToggleFullScreen();
+            windowedPosition = Window.Position;
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Window.IsBorderless = true;
+            Window.Position = Point.Zero;
+            graphics.PreferredBackBufferWidth = display.Width;
+            graphics.PreferredBackBufferHeight = display.Height;
         }
         else
         {
-            graphics.ToggleFullScreen();
+            Window.IsBorderless = false;
             graphics.PreferredBackBufferWidth = windowedSize.X;
             graphics.PreferredBackBufferHeight = windowedSize.Y;
-            graphics.ApplyChanges();
         }
 
+        graphics.ApplyChanges();
+        if (!fullScreen)
+        {
+            Window.Position = windowedPosition;
+        }
+
+        Engine.Debug.Log($"Full screen {(fullScreen ? "on" : "off")}: the window is {Window.ClientBounds.Width} × {Window.ClientBounds.Height}.");
         resizing = false;
     }
 }

@@ -17,7 +17,7 @@ internal sealed class HostSetup(IGameSetup game) : IGameSetup
         runtime.systemLanguage = Douse.Game.Core.Localization.LocalizationLanguages.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
         if (!options.headless)
         {
-            runtime.openUrl = OpenInBrowser;
+            runtime.openUrl = url => OpenInBrowser(url, runtime.failedUrls);
         }
 
         game.Configure(runtime, options);
@@ -28,7 +28,7 @@ internal sealed class HostSetup(IGameSetup game) : IGameSetup
     /// argument of xdg-open (open on macOS), never through a shell, and on Windows to the shell's
     /// handler for web addresses, so no address can run anything else.
     /// </summary>
-    private static void OpenInBrowser(string url)
+    private static void OpenInBrowser(string url, System.Collections.Concurrent.ConcurrentQueue<string> failed)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -41,11 +41,36 @@ internal sealed class HostSetup(IGameSetup game) : IGameSetup
             : new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { uri.AbsoluteUri } };
         try
         {
-            using var process = System.Diagnostics.Process.Start(start);
+            var process = System.Diagnostics.Process.Start(start);
+            if (process is not null)
+            {
+                // xdg-open exits non-zero when no browser takes the address; a browser that keeps it running is a success
+                _ = ReportFailure(process, uri.AbsoluteUri, failed);
+            }
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Debug.LogError($"The browser could not be started for {uri.AbsoluteUri} ({e.Message}).");
+            failed.Enqueue(uri.AbsoluteUri);
+        }
+    }
+
+    private static async Task ReportFailure(System.Diagnostics.Process process, string url, System.Collections.Concurrent.ConcurrentQueue<string> failed)
+    {
+        using (process)
+        {
+            using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            try
+            {
+                await process.WaitForExitAsync(wait.Token).ConfigureAwait(false);
+                if (process.ExitCode != 0)
+                {
+                    failed.Enqueue(url);
+                }
+            }
+            catch (OperationCanceledException)
+            {
+            }
         }
     }
 }

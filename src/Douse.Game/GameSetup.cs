@@ -44,6 +44,11 @@ public sealed class GameSetup(GameOptions? gameOptions = null) : IGameSetup
     /// <summary>The designer's options: a level file to open, scripted taps, a report at the end.</summary>
     private void ApplyLevelOptions(Runtime runtime, LaunchOptions launch, SceneFileSource levels)
     {
+        if (options.recordHint)
+        {
+            Hints.HintHelper.openEdit = true;
+        }
+
         if (options.levelFile is { } file)
         {
             var scene = Path.GetFileNameWithoutExtension(file);

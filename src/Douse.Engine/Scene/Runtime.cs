@@ -70,6 +70,9 @@ public sealed class Runtime : IDisposable
     /// <summary>How the host opens a web address; a bare runtime only logs it.</summary>
     public Action<string> openUrl { get; set; } = static url => Debug.Log("Open address: " + url);
 
+    /// <summary>Addresses the host found it could not open; it may add them from any thread.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> failedUrls { get; } = new();
+
     public SceneBuilders sceneBuilders { get; } = new();
 
     public Scene activeScene { get; private set; } = new(string.Empty, 0);

@@ -14,4 +14,7 @@ public static class Application
 
     /// <summary>Opens an address in the system's browser, through the host.</summary>
     public static void OpenURL(string url) => Runtime.Require().openUrl(url);
+
+    /// <summary>An address the host could not open since the last call (no browser, say), or null.</summary>
+    public static string? TakeFailedURL() => Runtime.Require().failedUrls.TryDequeue(out var url) ? url : null;
 }

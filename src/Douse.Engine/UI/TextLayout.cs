@@ -1,8 +1,9 @@
 namespace Douse.Engine.UI;
 
 /// <summary>
-/// Lines of a text label: broken at spaces, around CJK and Hangul characters (which need no
-/// spaces), inside a word only when the word alone is wider than the rectangle. Kept per label and
+/// Lines of a text label: broken at spaces, around Chinese and Japanese characters (which need no
+/// spaces) but never before closing punctuation, inside a word only when the word alone is wider
+/// than the rectangle. Kept per label and
 /// rebuilt only when something it depends on changes, so steady frames allocate nothing.
 /// </summary>
 public sealed class TextLayout
@@ -217,23 +218,61 @@ public sealed class TextLayout
         Add(into, text, m, font, size, lineStart, end);
     }
 
+    /// <summary>
+    /// The end of the unbreakable piece from <paramref name="i"/>: a run of spaces, a word, or one
+    /// CJK character; an opening bracket stays with what follows it and closing punctuation with
+    /// what it closes, so no line starts with "。" or ends with "「".
+    /// </summary>
     private static int TokenEnd(string text, int i, int pe)
     {
-        var c = text[i];
-        if (IsWide(c) || char.IsHighSurrogate(c))
+        var j = PieceEnd(text, i, pe);
+        if (text[i] == ' ')
         {
-            return Math.Min(pe, i + (char.IsHighSurrogate(c) ? 2 : 1));
+            return j;
         }
 
-        var space = c == ' ';
-        var j = i + 1;
-        while (j < pe && (text[j] == ' ') == space && !IsWide(text[j]) && !char.IsHighSurrogate(text[j]))
+        while (j < pe && IsOpening(text[j - 1]) && text[j] != ' ')
+        {
+            j = PieceEnd(text, j, pe);
+        }
+
+        while (j < pe && IsClosing(text[j]))
         {
             j++;
         }
 
         return j;
     }
+
+    private static int PieceEnd(string text, int i, int pe)
+    {
+        var c = text[i];
+        if (BreaksAround(c) || char.IsHighSurrogate(c))
+        {
+            return Math.Min(pe, i + (char.IsHighSurrogate(c) ? 2 : 1));
+        }
+
+        var space = c == ' ';
+        var j = i + 1;
+        while (j < pe && (text[j] == ' ') == space && !BreaksAround(text[j]) && !char.IsHighSurrogate(text[j]))
+        {
+            j++;
+        }
+
+        return j;
+    }
+
+    /// <summary>Chinese and Japanese break between any two characters; Korean, like Latin, breaks at spaces.</summary>
+    private static bool BreaksAround(char c) => IsWide(c) && !IsHangul(c);
+
+    private static bool IsHangul(char c) => c is >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F' or >= '\uAC00' and <= '\uD7AF';
+
+    /// <summary>Marks a line may not start with: closing brackets and stops, small kana, the long-vowel mark.</summary>
+    private static bool IsClosing(char c) =>
+        "。、，．・：；？！）」』】〕〉》〙〗ー々ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ）］｝｣，．：；？！%),.:;!?]}".Contains(c);
+
+    /// <summary>Marks a line may not end with: opening brackets.</summary>
+    private static bool IsOpening(char c) => "「『【〔〈《〘〖（［｛｢([{".Contains(c);
 
     private static void Add(List<TextLine> into, string text, ITextMeasurer m, Font? font, int size, int start, int end) =>
         into.Add(new TextLine(start, end - start, end > start ? m.Width(font, size, text, start, end - start) : 0f, 0f, 0f));

@@ -31,12 +31,13 @@ public static class HintButtonBuilder
         var icon = Ui.Image("Icon", frame.transform, "Sprites/UI/btn_hint", Ui.Center, Vector2.zero, new Vector2(IconPixels, IconPixels));
         icon.raycastTarget = false;
 
-        var label = Ui.ShadowedText("Label", button.transform, "Hint", 19, Ui.Center, new Vector2(0f, -size / 2f + 6f), new Vector2(size + 16f, 24f), Color.white);
+        // wider than the button and leaning left, away from the screen's edge, so longer words keep their size
+        var label = Ui.ShadowedText("Label", button.transform, "Hint", 19, Ui.Center, new Vector2(-14f, -size / 2f + 6f), new Vector2(size + 44f, 24f), Color.white);
 
         var ui = button.AddComponent<HintUI>();
         ui.controller = controller;
         ui.hintImg = icon;
-        ui.hintTxt = label.ShrinkToFit(12);
+        ui.hintTxt = label.OneLine().ShrinkToFit(15);
         ui.skipSp = Resources.LoadSprite("Sprites/UI/btn_skip");
         ui.hintNum = CountBadge(button.transform, new Vector2(size / 2f - 14f, size / 2f - 8f));
         ui.hintVideo = VideoBadge(button.transform, new Vector2(size / 2f - 14f, size / 2f - 8f));

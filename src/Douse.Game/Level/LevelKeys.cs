@@ -14,8 +14,7 @@ public sealed class LevelKeys : Behaviour
             return;
         }
 
-        if ((DialogController.instance?.IsDialogShowing() ?? false) || AdService.current.isShowing
-            || FindObjectOfType<GameController>() is not { } level)
+        if (Blocked() || FindObjectOfType<GameController>() is not { } level)
         {
             return;
         }
@@ -29,4 +28,7 @@ public sealed class LevelKeys : Behaviour
             level.onMenu();
         }
     }
+
+    /// <summary>While a dialog or an advert is up, the level's own controls do nothing.</summary>
+    internal static bool Blocked() => (DialogController.instance?.IsDialogShowing() ?? false) || AdService.current.isShowing;
 }

@@ -147,14 +147,16 @@ public sealed class SimulatedAdService : AdService
         if (s.rewarded)
         {
             var left = (int)Math.Ceiling(RewardedSeconds - elapsed - 1e-6);
-            view.countdown.text = "Reward in " + Math.Max(1, left).ToString(CultureInfo.InvariantCulture);
+            left = Math.Max(1, left);
+            view.countdown.text = view.texts?.RewardIn(left) ?? "Reward in " + left.ToString(CultureInfo.InvariantCulture);
             return;
         }
 
         var open = elapsed >= InterstitialCloseAfter - 1e-6;
         view.close.gameObject.SetActive(open);
+        var closeIn = (int)Math.Ceiling(InterstitialCloseAfter - elapsed - 1e-6);
         view.countdown.text = open ? string.Empty
-            : "Close in " + ((int)Math.Ceiling(InterstitialCloseAfter - elapsed - 1e-6)).ToString(CultureInfo.InvariantCulture);
+            : view.texts?.CloseIn(closeIn) ?? "Close in " + closeIn.ToString(CultureInfo.InvariantCulture);
     }
 
     private void Deliver(Action<AdResult>? callback, AdResult result)

@@ -6,7 +6,7 @@ namespace Douse.Game.Platform;
 /// The simulated advert on screen: a copy of the look the game's screens register as a prefab,
 /// and the controls the service drives (found by name: "Countdown", "Close", "Skip").
 /// </summary>
-public sealed record SimulatedAdView(GameObject root, Text countdown, Button close, Button? skip)
+public sealed record SimulatedAdView(GameObject root, Text countdown, Button close, Button? skip, ISimulatedAdTexts? texts = null)
 {
     public const string RewardedPrefab = "SimulatedAd/Rewarded";
     public const string InterstitialPrefab = "SimulatedAd/Interstitial";
@@ -30,6 +30,6 @@ public sealed record SimulatedAdView(GameObject root, Text countdown, Button clo
             return null;
         }
 
-        return new SimulatedAdView(root, countdown, close, t.Find("Skip")?.GetComponent<Button>());
+        return new SimulatedAdView(root, countdown, close, t.Find("Skip")?.GetComponent<Button>(), root.GetComponent<ISimulatedAdTexts>());
     }
 }

@@ -13,6 +13,9 @@ public sealed class DialogFail : ResultDialog
     public GameObject? levelBtn;
     public GameObject? homeBtn;
 
+    /// <summary>The burnt-out head; it shows the worn skin's.</summary>
+    public Engine.UI.Image? head;
+
     protected override string videoTag => "Fail";
 
     protected override void Awake()
@@ -30,6 +33,11 @@ public sealed class DialogFail : ResultDialog
         if (title != null)
         {
             title.SetLocalizedText(LevelTitle());
+        }
+
+        if (head != null && ManStyleManager.instance.getSkinSprite("head") is { } worn)
+        {
+            head.sprite = worn;
         }
 
         ShowStarCount();

@@ -24,15 +24,29 @@ public static class Captions
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = minSize;
         label.resizeTextMaxSize = label.fontSize;
-        if (label.GetComponent<ShadowFollower>()?.shadow is { } shadow)
+        foreach (var copy in Copies(label))
         {
-            shadow.resizeTextForBestFit = true;
-            shadow.resizeTextMinSize = minSize;
-            shadow.resizeTextMaxSize = shadow.fontSize;
+            copy.resizeTextForBestFit = true;
+            copy.resizeTextMinSize = minSize;
+            copy.resizeTextMaxSize = copy.fontSize;
         }
 
         return label;
     }
+
+    /// <summary>Keeps the label on one line (with its shadow): it shrinks instead of wrapping.</summary>
+    public static Text OneLine(this Text label)
+    {
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        foreach (var copy in Copies(label))
+        {
+            copy.horizontalOverflow = HorizontalWrapMode.Overflow;
+        }
+
+        return label;
+    }
+
+    private static IEnumerable<Text> Copies(Text label) => label.GetComponent<ShadowFollower>()?.copies ?? Enumerable.Empty<Text>();
 
     /// <summary>The caption of a button made by <see cref="DialogLayout.WideButton"/>.</summary>
     public static GameObject LocalizeLabel(this GameObject button, string key)

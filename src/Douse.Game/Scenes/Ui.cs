@@ -83,15 +83,36 @@ public static class Ui
         return image.gameObject.AddComponent<Button>();
     }
 
-    /// <summary>A text with a dark outline-like shadow, for labels over busy pictures.</summary>
+    /// <summary>
+    /// A light text with a drop shadow and a thin dark outline, for labels over busy or light
+    /// pictures: the outline keeps it readable (well over 4.5 : 1) whatever lies behind.
+    /// </summary>
     public static Text ShadowedText(string name, Transform parent, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var shadow = Text(name + "Shadow", parent, text, fontSize, anchor, position + new Vector2(3f, -3f), size, alignment);
         shadow.color = new Color(0f, 0f, 0f, 0.45f);
+        var width = MathF.Max(1.5f, fontSize / 22f);
+        var outline = new Text[OutlineDirections.Length];
+        for (var i = 0; i < outline.Length; i++)
+        {
+            outline[i] = Text(name + "Outline", parent, text, fontSize, anchor, position + OutlineDirections[i] * width, size, alignment);
+            outline[i].color = OutlineColor;
+        }
+
         var label = Text(name, parent, text, fontSize, anchor, position, size, alignment);
         label.color = color;
-        label.gameObject.AddComponent<ShadowFollower>().shadow = shadow;
+        var follower = label.gameObject.AddComponent<ShadowFollower>();
+        follower.shadow = shadow;
+        follower.outline = outline;
         return label;
     }
+
+    private static readonly Color OutlineColor = new(0.09f, 0.11f, 0.2f, 0.9f);
+
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    };
 }

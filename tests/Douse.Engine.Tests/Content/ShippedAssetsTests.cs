@@ -24,7 +24,7 @@ public class ShippedAssetsTests
             Assert.True(clip is { length: > 0f }, wav);
         }
 
-        Assert.Equal(3, store.LoadFont("fonts/DIN Alternate Bold")?.faces.Count);
+        Assert.Equal(4, store.LoadFont("fonts/DIN Alternate Bold")?.faces.Count);
         Assert.Empty(rt.logger.lines);
     }
 

@@ -24,6 +24,11 @@ public class TextLayoutTests
     [InlineData("abcdefghij", 40f, new[] { "abcd", "efgh", "ij" })]
     [InlineData("导火索点燃了", 30f, new[] { "导火索", "点燃了" })]
     [InlineData("불이 붙었다", 30f, new[] { "불이", "붙었다" })]
+    [InlineData("불이 붙었습니다", 50f, new[] { "불이", "붙었습니다" })]
+    [InlineData("여기입니다 정책", 40f, new[] { "여기입니", "다 정책" })]
+    [InlineData("火がつく。水へ", 40f, new[] { "火がつ", "く。水へ" })]
+    [InlineData("読む「規約」です", 40f, new[] { "読む「規", "約」です" })]
+    [InlineData("読む「規約」です", 30f, new[] { "読む", "「規", "約」で", "す" })]
     [InlineData("", 50f, new[] { "" })]
     public void Lines_break_at_spaces_between_wide_characters_and_inside_overlong_words(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(text, width));

@@ -21,7 +21,7 @@ public sealed partial class LayeringTests
         ["Core.Diagnostics"] = Array.Empty<string>(),
         ["Core.Dialogs"] = new[] { "Core.Audio", "Core.Buttons", "Core.Config", "Core.Diagnostics", "Core.Events", "Core.Flow", "Core.Localization", "Platform", "Progression" },
         ["Core.Events"] = Array.Empty<string>(),
-        ["Core.Flow"] = new[] { "Ads", "Core.Audio", "Core.Config", "Progression" },
+        ["Core.Flow"] = new[] { "Ads", "Core.Audio", "Core.Config", "Core.Localization", "Progression" },
         ["Core.Localization"] = new[] { "Progression" },
         ["Hints"] = new[] { "Ads", "Core.Audio", "Core.Buttons", "Core.Config", "Core.Dialogs", "Core.Events", "Core.Localization", "Level", "Progression", "Scenes", "Tools" },
         ["Level"] = new[] { "Ads", "Core.Audio", "Core.Diagnostics", "Core.Dialogs", "Core.Events", "Core.Flow", "Core.Localization", "Hints", "Platform", "Progression", "Rewards" },

@@ -1,4 +1,5 @@
 using Douse.Engine;
+using Douse.Engine.UI;
 
 namespace Douse.Game.Tests.Platform;
 
@@ -63,6 +64,24 @@ public class SimulatedAdsTests : GameTest
         }
 
         Assert.Equal(result is { } r ? new[] { r } : Array.Empty<AdResult>(), results);
+    }
+
+    [Theory]
+    [InlineData(AdPlacements.Rewarded, "Video mit Belohnung", "Belohnung in 4")]
+    [InlineData(AdPlacements.Interstitial, "Werbung", "Schließen in 1")]
+    public void TheAdvertSpeaksThePlayersLanguage(string placement, string caption, string countdown)
+    {
+        WriteAsset("Localization/Text/English.txt", "AD_REWARDED|Rewarded video\nAD_INTERSTITIAL|Advertisement\nAD_REWARD_IN|Reward in {0}\nAD_CLOSE_IN|Close in {0}\n");
+        WriteAsset("Localization/Text/German.txt", "AD_REWARDED|Video mit Belohnung\nAD_INTERSTITIAL|Werbung\nAD_REWARD_IN|Belohnung in {0}\nAD_CLOSE_IN|Schließen in {0}\n");
+        LocalizationManager.Instance.setLanguage("German");
+        ads.Initialize("g", testMode: false);
+        Seconds(SimulatedAdService.LoadSeconds);
+        ads.Show(placement, results.Add);
+
+        Seconds(1.1f);
+
+        Assert.Equal(caption, GameObject.Find("SimulatedAd/Caption")!.GetComponent<Text>()!.text);
+        Assert.Equal(countdown, GameObject.Find("SimulatedAd/Countdown")!.GetComponent<Text>()!.text);
     }
 
     [Theory]

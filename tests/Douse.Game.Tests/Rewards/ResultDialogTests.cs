@@ -151,6 +151,17 @@ public class ResultDialogTests : LevelTest
         Assert.Equal(new[] { "Rewarded_Android" }, ads.shown);
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("4")]
+    public void TheFailDialogShowsTheWornSkinsHead(string skin)
+    {
+        ManStyleManager.instance.changeManStyle(skin);
+        var fail = Open<DialogFail>(DialogType.lose);
+        Ticks(1);
+        Assert.Equal("Man/man" + skin + "/head", fail.head!.sprite!.texture.path);
+    }
+
     [Fact]
     public void AFinishedFreePrizeVideoOpensTheLotteryFromTheTopDialogOnly()
     {

@@ -1,6 +1,7 @@
 using Douse.Engine.UI;
 using Douse.Game.Core.Audio;
 using Douse.Game.Core.Config;
+using Douse.Game.Core.Localization;
 
 namespace Douse.Game.Core.Flow;
 
@@ -17,6 +18,12 @@ public sealed class PrivacyPolicyManager : BaseController
     public GameObject? PrivacyPolicy;
     public Button? acceptPrivacy;
     public Button? viewPrivacyPolicy;
+
+    /// <summary>The line under the text that says when no browser could show the policy.</summary>
+    public Text? noBrowserNote;
+
+    /// <summary>The policy's address under the note.</summary>
+    public Text? noBrowserAddress;
     public string PrivacyURL = BuildSettings.PrivacyPolicyUrl;
 
     protected override void Start()
@@ -31,6 +38,21 @@ public sealed class PrivacyPolicyManager : BaseController
         SoundManager.Instance.stopBg();
         acceptPrivacy?.onClick.AddListener(onAccept);
         viewPrivacyPolicy?.onClick.AddListener(onViewPolicy);
+    }
+
+    protected override void Update()
+    {
+        if (Application.TakeFailedURL() is { } url && noBrowserNote != null)
+        {
+            noBrowserNote.SetLocalizedText(LocalizationManager.Instance.getLocalizeString("NO_BROWSER"));
+            if (noBrowserAddress != null)
+            {
+                noBrowserAddress.text = url;
+            }
+
+            noBrowserNote.gameObject.SetActive(true);
+            Debug.LogWarning($"No browser opened {url}; the consent panel says so.");
+        }
     }
 
     public void onAccept()

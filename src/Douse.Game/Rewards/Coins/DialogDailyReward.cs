@@ -33,6 +33,9 @@ public sealed class DialogDailyReward : Dialog
     public Button? claim2;
     public Button? video;
 
+    /// <summary>Leaves without claiming, as the back key does; the day stays due.</summary>
+    public Button? close;
+
     /// <summary>Parent of the day cells.</summary>
     public Transform? group;
 
@@ -69,6 +72,7 @@ public sealed class DialogDailyReward : Dialog
         claim1?.onClick.AddListener(onClaim);
         claim2?.onClick.AddListener(onClaim);
         video?.onClick.AddListener(ShowRewardedAd);
+        close?.onClick.AddListener(OnBackPressed);
     }
 
     protected override void OnDestroy() =>

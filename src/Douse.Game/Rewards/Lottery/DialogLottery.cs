@@ -44,6 +44,13 @@ public sealed class DialogLottery : Dialog
     public GameObject? skinObj;
     public GameObject? replaceObj;
 
+    /// <summary>Says what the stopped wheel gave: the prize's picture and amount under "You won!".</summary>
+    public GameObject? prizeBanner;
+    public Image? prizeIcon;
+    public Text? prizeAmount;
+    public Sprite? coinSprite;
+    public Sprite? hintSprite;
+
     public int[] types = { COIN_ADD, COIN_ADD, HINT_ADD, COIN_ADD, COIN_ADD, HINT_ADD, COIN_ADD, MAN };
     public object[] values = { 200, 300, 1, 500, 700, 3, 1000, "0" };
     public int[] chance = { 10, 25, 35, 50, 65, 73, 88, 100 };
@@ -179,6 +186,7 @@ public sealed class DialogLottery : Dialog
     public void onSpinComplete(int index)
     {
         var value = values[index];
+        ShowPrize(types[index], value);
         switch (types[index])
         {
             case MAN when value is string id:
@@ -196,6 +204,38 @@ public sealed class DialogLottery : Dialog
         }
 
         btnLater?.SetActive(true);
+    }
+
+    private void ShowPrize(int kind, object value)
+    {
+        if (prizeBanner == null)
+        {
+            return;
+        }
+
+        if (prizeIcon != null)
+        {
+            prizeIcon.sprite = kind switch
+            {
+                MAN => skin?.sprite,
+                HINT_ADD => hintSprite,
+                _ => coinSprite,
+            };
+        }
+
+        if (prizeAmount != null)
+        {
+            prizeAmount.text = kind switch
+            {
+                MAN => string.Empty,
+                HINT_ADD => "×" + Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture),
+                _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty,
+            };
+        }
+
+        prizeBanner.SetActive(true);
+        prizeBanner.transform.localScale = new Vector3(0.6f, 0.6f, 1f);
+        Tween.Scale(prizeBanner.transform, Vector3.one, 0.25f).SetEase(Ease.OutBack).SetRealTime().SetTarget(this);
     }
 
     /// <summary>Small prizes, and the first spin's, are paid here; larger ones go to the triple offer, which pays.</summary>

@@ -14,7 +14,8 @@ public static class DailyRewardDialogPrefab
 
     public static GameObject Build()
     {
-        var (dialog, content) = DialogLayout.Root<DialogDailyReward>(Name, new Vector2(680f, 1000f), string.Empty);
+        var panel = new Vector2(680f, 1000f);
+        var (dialog, content) = DialogLayout.Root<DialogDailyReward>(Name, panel, string.Empty);
         if (content.Find("Ribbon") is { } ribbon)
         {
             Ui.ShadowedText("Title", ribbon, string.Empty, 46, Ui.Center, new Vector2(0f, 10f), new Vector2(560f, 70f), Color.white).Localize("DAILY_REWARD").ShrinkToFit(30);
@@ -23,6 +24,7 @@ public static class DailyRewardDialogPrefab
         var grid = Ui.Rect("Days", content, Ui.Center, new Vector2(0f, 50f), new Vector2(4 * Pitch, 4 * Pitch + 20f)).transform;
         grid.gameObject.AddComponent<DailyRewardGrid>().pitch = new Vector2(Pitch, Pitch + 8f);
         dialog.group = grid;
+        dialog.close = DialogLayout.IconButton("CloseButton", content, "btn_close", new Vector2(panel.x / 2f - 40f, panel.y / 2f - 20f), 92f).GetComponent<Button>();
 
         // Kept switched off inside the dialog: the dialog copies them into the grid.
         var templates = new GameObject("CellTemplates", content);
@@ -35,14 +37,13 @@ public static class DailyRewardDialogPrefab
 
         const float row = -400f;
         var pair = Ui.Rect("Buttons", content, Ui.Center, new Vector2(0f, row), new Vector2(600f, 120f)).transform;
-        var claim = DialogLayout.WideButton("Claim", pair, "blue", string.Empty, new Vector2(-150f, 0f), new Vector2(280f, 110f), iconRoom: false).LocalizeLabel("CLAIM");
-        var video = DialogLayout.WideButton("Video", pair, "green", "×3", new Vector2(150f, 0f), new Vector2(280f, 110f));
-        Ui.Image("VideoIcon", video.transform, "Sprites/UI/btn_video", Ui.Center, new Vector2(-82f, 6f), new Vector2(80f, 80f)).raycastTarget = false;
+        var claim = DialogLayout.WideButton("Claim", pair, "blue", string.Empty, new Vector2(-150f, 0f), new Vector2(280f, 110f)).LocalizeLabel("CLAIM");
+        var video = DialogLayout.IconWideButton("Video", pair, "green", "×3", "Sprites/UI/btn_video", new Vector2(150f, 0f), new Vector2(280f, 110f));
         dialog.btn1 = pair.gameObject;
         dialog.claim1 = claim.GetComponent<Button>();
         dialog.video = video.GetComponent<Button>();
 
-        var single = DialogLayout.WideButton("ClaimOnly", content, "orange", string.Empty, new Vector2(0f, row), new Vector2(380f, 110f), iconRoom: false).LocalizeLabel("CLAIM");
+        var single = DialogLayout.WideButton("ClaimOnly", content, "orange", string.Empty, new Vector2(0f, row), new Vector2(380f, 110f)).LocalizeLabel("CLAIM");
         single.SetActive(false);
         dialog.btn2 = single;
         dialog.claim2 = single.GetComponent<Button>();

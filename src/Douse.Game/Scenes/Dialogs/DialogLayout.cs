@@ -59,14 +59,35 @@ public static class DialogLayout
         return b.gameObject;
     }
 
-    /// <summary>A wide nine-sliced button with a label, moved right when an icon sits at its left.</summary>
-    public static GameObject WideButton(string name, Transform parent, string colour, string label, Vector2 at, Vector2 size, bool iconRoom = true)
+    /// <summary>
+    /// A wide nine-sliced button with a one-line label that shrinks to fit rather than wrap. With
+    /// <paramref name="iconRoom"/> the label keeps clear of the left end, where an icon goes
+    /// (see <see cref="IconWideButton"/>).
+    /// </summary>
+    public static GameObject WideButton(string name, Transform parent, string colour, string label, Vector2 at, Vector2 size, bool iconRoom = false)
     {
         var b = Ui.Button(name, parent, "Sprites/UI/btn_wide_" + colour, Ui.Center, at, size);
         b.gameObject.AddComponent<ButtonSound>();
-        Ui.ShadowedText("Label", b.transform, label, 38, Ui.Center, new Vector2(iconRoom ? 20f : 0f, 6f), new Vector2(size.x - 60f, size.y - 20f), Color.white);
+        var left = iconRoom ? ButtonIconInset + ButtonIconSize(size) + 6f : LabelInset;
+        var width = size.x - left - LabelInset;
+        var text = Ui.ShadowedText("Label", b.transform, label, 38, Ui.Center, new Vector2(-size.x / 2f + left + width / 2f, 6f), new Vector2(width, size.y - 20f), Color.white);
+        text.OneLine().ShrinkToFit(22);
         return b.gameObject;
     }
+
+    /// <summary>A wide button with a picture at its left end and the label in the room beside it.</summary>
+    public static GameObject IconWideButton(string name, Transform parent, string colour, string label, string icon, Vector2 at, Vector2 size, string iconName = "VideoIcon")
+    {
+        var button = WideButton(name, parent, colour, label, at, size, iconRoom: true);
+        var s = ButtonIconSize(size);
+        Picture(iconName, button.transform, icon, new Vector2(-size.x / 2f + ButtonIconInset + s / 2f, 6f), s);
+        return button;
+    }
+
+    private const float LabelInset = 26f;
+    private const float ButtonIconInset = 20f;
+
+    private static float ButtonIconSize(Vector2 button) => MathF.Min(84f, button.y - 30f);
 
     public static Image Picture(string name, Transform parent, string sprite, Vector2 at, float size)
     {

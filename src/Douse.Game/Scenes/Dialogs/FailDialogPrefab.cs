@@ -12,8 +12,9 @@ public static class FailDialogPrefab
         var (fail, content) = DialogLayout.Root<DialogFail>(Name, new Vector2(620f, 760f), string.Empty);
 
         DialogLayout.Picture("Smoke", content, "Sprites/Effects/smoke", new Vector2(0f, 205f), 230f);
-        DialogLayout.Picture("Head", content, "Man/man0/head", new Vector2(0f, 190f), 150f).color = new Color(0.55f, 0.5f, 0.48f);
-        DialogLayout.Label("Caption", content, string.Empty, 50, new Vector2(0f, 70f), new Vector2(520f, 64f), new Color(0.8f, 0.3f, 0.2f)).Localize("OUT_OF_FUSE");
+        fail.head = DialogLayout.Picture("Head", content, "Man/man0/head", new Vector2(0f, 190f), 150f);
+        fail.head.color = new Color(0.55f, 0.5f, 0.48f);
+        DialogLayout.Label("Caption", content, string.Empty, 50, new Vector2(0f, 70f), new Vector2(520f, 64f), new Color(0.7f, 0.2f, 0.12f)).Localize("OUT_OF_FUSE");
 
         DialogLayout.Picture("StarIcon", content, "Sprites/UI/star_small_on", new Vector2(-72f, 4f), 44f);
         fail.starCountTxt = DialogLayout.Label("StarCount", content, "0/0", 38, new Vector2(34f, 2f), new Vector2(160f, 50f), DialogLayout.Ink);

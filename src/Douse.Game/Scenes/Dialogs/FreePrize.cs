@@ -8,8 +8,7 @@ public static class FreePrize
 {
     public static (GameObject button, GameObject adIcon, ButtonVideo video, GameObject hand) Build(Transform parent, Vector2 at)
     {
-        var button = DialogLayout.WideButton("FreePrize", parent, "orange", string.Empty, at, new Vector2(400f, 116f)).LocalizeLabel("FREE_PRIZE");
-        DialogLayout.Picture("Coin", button.transform, "Sprites/UI/coin", new Vector2(-150f, 4f), 64f);
+        var button = DialogLayout.IconWideButton("FreePrize", parent, "orange", string.Empty, "Sprites/UI/coin", at, new Vector2(400f, 116f), "Coin").LocalizeLabel("FREE_PRIZE");
         var video = button.AddComponent<ButtonVideo>();
         video.VideoFrom = MessageManager.Event.ADS_LOTTERY;
         video.enabled = false;

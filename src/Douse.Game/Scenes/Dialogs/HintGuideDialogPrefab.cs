@@ -15,7 +15,7 @@ public static class HintGuideDialogPrefab
 
         guide.closeBtn = DialogLayout.IconButton("CloseButton", content, "btn_close", new Vector2(232f, 232f), 92f);
         DialogLayout.Picture("Bulb", content, "Sprites/UI/btn_hint", new Vector2(0f, 40f), 180f);
-        guide.hintBtn = DialogLayout.WideButton("HintButton", content, "green", string.Empty, new Vector2(0f, -160f), new Vector2(300f, 110f), iconRoom: false)
+        guide.hintBtn = DialogLayout.WideButton("HintButton", content, "green", string.Empty, new Vector2(0f, -160f), new Vector2(300f, 110f))
             .LocalizeLabel("USE_NOW");
         return guide.gameObject;
     }

@@ -42,15 +42,31 @@ public static class LotteryDialogPrefab
         // The tip sits inside the rim, over the sector that stops under it.
         DialogLayout.Picture("Pointer", content, "Sprites/UI/lottery_pointer", WheelAt + new Vector2(0f, WheelSize / 2f + 28f), 128f);
 
+        PrizeBanner(lottery, content);
+
         var buttons = new Vector2(0f, -380f);
         var size = new Vector2(400f, 116f);
-        lottery.btnSpin = DialogLayout.WideButton("Spin", content, "green", string.Empty, buttons, size, iconRoom: false).LocalizeLabel("SPIN");
-        lottery.btnSpin1 = DialogLayout.WideButton("SpinVideo", content, "green", string.Empty, buttons, size).LocalizeLabel("SPIN");
-        DialogLayout.Picture("VideoIcon", lottery.btnSpin1.transform, "Sprites/UI/btn_video", new Vector2(-140f, 6f), 84f);
-        lottery.btnLater = DialogLayout.WideButton("Later", content, "blue", string.Empty, buttons, size, iconRoom: false).LocalizeLabel("LATER");
+        lottery.btnSpin = DialogLayout.WideButton("Spin", content, "green", string.Empty, buttons, size).LocalizeLabel("SPIN");
+        lottery.btnSpin1 = DialogLayout.IconWideButton("SpinVideo", content, "green", string.Empty, "Sprites/UI/btn_video", buttons, size).LocalizeLabel("SPIN");
+        lottery.btnLater = DialogLayout.WideButton("Later", content, "blue", string.Empty, buttons, size).LocalizeLabel("LATER");
         lottery.btnSpin1.SetActive(false);
         lottery.btnLater.SetActive(false);
         return lottery.gameObject;
+    }
+
+    /// <summary>A card over the wheel's hub, hidden until the wheel stops.</summary>
+    private static void PrizeBanner(DialogLottery lottery, Transform content)
+    {
+        var card = Ui.Image("Prize", content, "Sprites/UI/panel", Ui.Center, WheelAt, new Vector2(420f, 200f));
+        card.raycastTarget = false;
+        DialogLayout.Label("Caption", card.transform, string.Empty, 44, new Vector2(0f, 44f), new Vector2(360f, 60f), DialogLayout.Ink).Localize("YOU_WON").OneLine().ShrinkToFit(28);
+        lottery.prizeIcon = DialogLayout.Picture("Icon", card.transform, "Sprites/UI/coin", new Vector2(-70f, -36f), 84f);
+        lottery.prizeAmount = DialogLayout.Label("Amount", card.transform, string.Empty, 52, new Vector2(60f, -36f), new Vector2(160f, 70f), DialogLayout.Ink);
+        lottery.prizeAmount.alignment = Engine.UI.TextAnchor.MiddleLeft;
+        lottery.coinSprite = Resources.LoadSprite("Sprites/UI/coin");
+        lottery.hintSprite = Resources.LoadSprite("Sprites/UI/hint_bulb");
+        lottery.prizeBanner = card.gameObject;
+        card.gameObject.SetActive(false);
     }
 
     /// <summary>The ribbon's caption, for dialogs without a level title.</summary>

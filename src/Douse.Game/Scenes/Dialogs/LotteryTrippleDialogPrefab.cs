@@ -21,11 +21,10 @@ public static class LotteryTrippleDialogPrefab
         tripple.coinTxt = Ui.ShadowedText("Coins", content, "0", 64, Ui.Center, new Vector2(0f, 35f), new Vector2(400f, 80f), DialogLayout.Gold);
         DialogLayout.Label("Offer", content, string.Empty, 32, new Vector2(0f, -55f), new Vector2(500f, 80f), DialogLayout.Ink).Localize("TRIPLE_OFFER");
 
-        var video = DialogLayout.WideButton("Video", content, "green", "×3", new Vector2(0f, -165f), new Vector2(400f, 116f));
-        DialogLayout.Picture("VideoIcon", video.transform, "Sprites/UI/btn_video", new Vector2(-140f, 6f), 84f);
+        var video = DialogLayout.IconWideButton("Video", content, "green", "×3", "Sprites/UI/btn_video", new Vector2(0f, -165f), new Vector2(400f, 116f));
         var button = video.AddComponent<ButtonVideo>();
         tripple.videoBtn = button;
-        tripple.claimBtn = DialogLayout.WideButton("Claim", content, "orange", string.Empty, new Vector2(0f, -280f), new Vector2(340f, 96f), iconRoom: false).LocalizeLabel("CLAIM");
+        tripple.claimBtn = DialogLayout.WideButton("Claim", content, "orange", string.Empty, new Vector2(0f, -280f), new Vector2(340f, 96f)).LocalizeLabel("CLAIM");
         return tripple.gameObject;
     }
 }

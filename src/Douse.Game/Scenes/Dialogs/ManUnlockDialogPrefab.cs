@@ -25,8 +25,8 @@ public static class ManUnlockDialogPrefab
         (dialog.levelDesc, dialog.levelManShortCut, dialog.levelDescTxt, dialog.levelProgressImg, dialog.levelProgressTxt) = NextMan(content, "LevelDesc");
         (dialog.videoDesc, dialog.videoManShortCut, dialog.videoDescTxt, dialog.videoProgressImg, dialog.videoProgressTxt) = NextMan(content, "VideoDesc");
 
-        dialog.useNowBtn = DialogLayout.WideButton("UseNow", content, "green", string.Empty, new Vector2(-140f, -340f), new Vector2(260f, 104f), iconRoom: false).LocalizeLabel("USE_NOW");
-        dialog.latterBtn = DialogLayout.WideButton("Later", content, "orange", string.Empty, new Vector2(140f, -340f), new Vector2(260f, 104f), iconRoom: false).LocalizeLabel("LATER");
+        dialog.useNowBtn = DialogLayout.WideButton("UseNow", content, "green", string.Empty, new Vector2(-140f, -340f), new Vector2(260f, 104f)).LocalizeLabel("USE_NOW");
+        dialog.latterBtn = DialogLayout.WideButton("Later", content, "orange", string.Empty, new Vector2(140f, -340f), new Vector2(260f, 104f)).LocalizeLabel("LATER");
         return dialog.gameObject;
     }
 

@@ -25,6 +25,13 @@ public static class PauseDialogPrefab
         pause.homeBtn = DialogLayout.IconButton("HomeButton", content, "btn_home", new Vector2(-175f, row), 120f);
         pause.levelBtn = DialogLayout.IconButton("LevelButton", content, "btn_levels", new Vector2(0f, row), 120f);
         pause.resumeBtn = DialogLayout.IconButton("ResumeButton", content, "btn_play", new Vector2(175f, row + 6f), 150f);
+
+        // every host so far has a keyboard, where R restarts a level with no dialog open; the key's
+        // name is its own label, so a script whose face has no Latin letters still shows it
+        DialogLayout.Label("KeyCap", content, "R", 28, new Vector2(-205f, -272f), new Vector2(44f, 36f), DialogLayout.Ink);
+        var hint = DialogLayout.Label("KeyHint", content, string.Empty, 26, new Vector2(30f, -272f), new Vector2(400f, 36f), DialogLayout.Ink);
+        hint.alignment = Engine.UI.TextAnchor.MiddleLeft;
+        hint.Localize("RESTART_KEY_HINT").ShrinkToFit(18);
         return pause.gameObject;
     }
 }

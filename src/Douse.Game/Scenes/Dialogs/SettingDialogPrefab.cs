@@ -32,11 +32,11 @@ public static class SettingDialogPrefab
         dialog.music = Switch("Music", content, "btn_music_on", 120f, "MUSIC");
 
         DialogLayout.Label("LanguageCaption", content, string.Empty, 36, new Vector2(0f, -20f), new Vector2(480f, 56f), DialogLayout.Ink).Localize("LANGUAGE");
-        var languageBtn = DialogLayout.WideButton("LanguageButton", content, "blue", string.Empty, new Vector2(0f, -110f), new Vector2(420f, 110f), iconRoom: false);
+        var languageBtn = DialogLayout.WideButton("LanguageButton", content, "blue", string.Empty, new Vector2(0f, -110f), new Vector2(420f, 110f));
         dialog.languageBtn = languageBtn;
         dialog.language = languageBtn.transform.Find("Label")?.GetComponent<Text>();
 
-        var privacyBtn = DialogLayout.WideButton("PrivacyButton", content, "orange", string.Empty, new Vector2(0f, -250f), new Vector2(420f, 100f), iconRoom: false);
+        var privacyBtn = DialogLayout.WideButton("PrivacyButton", content, "orange", string.Empty, new Vector2(0f, -250f), new Vector2(420f, 100f));
         dialog.privacyBtn = privacyBtn;
         // smaller than the other button labels: some languages spell it out at length
         if (privacyBtn.transform.Find("LabelShadow")?.GetComponent<Text>() is { } privacyShadow)

@@ -25,8 +25,7 @@ public static class ShopDialogPrefab
         Ui.ShadowedText("Offer", content, "+" + DialogShop.VIDEO_COINS, 56, Ui.Center, new Vector2(30f, -100f), new Vector2(200f, 70f), DialogLayout.Gold);
         DialogLayout.Picture("Coin", content, "Sprites/UI/coin", new Vector2(-80f, -100f), 60f);
 
-        var video = DialogLayout.WideButton("FreeCoins", content, "green", string.Empty, new Vector2(0f, -230f), new Vector2(440f, 116f)).LocalizeLabel("FREE_COINS");
-        Ui.Image("VideoIcon", video.transform, "Sprites/UI/btn_video", Ui.Center, new Vector2(-170f, 6f), new Vector2(84f, 84f)).raycastTarget = false;
+        var video = DialogLayout.IconWideButton("FreeCoins", content, "green", string.Empty, "Sprites/UI/btn_video", new Vector2(0f, -230f), new Vector2(440f, 116f)).LocalizeLabel("FREE_COINS");
         video.AddComponent<ButtonVideo>().VideoFrom = MessageManager.Event.ADS_ADD_COINS;
         return shop.gameObject;
     }

@@ -16,12 +16,8 @@ public static class SkinDialogLayout
     }
 
     /// <summary>A wide button with its caption and a picture at its left.</summary>
-    public static GameObject IconWideButton(string name, Transform parent, string colour, string key, string icon, Vector2 at, Vector2 size)
-    {
-        var button = DialogLayout.WideButton(name, parent, colour, string.Empty, at, size).LocalizeLabel(key);
-        Ui.Image("Icon", button.transform, icon, Ui.Center, new Vector2(-size.x / 2f + 60f, 6f), new Vector2(76f, 76f)).raycastTarget = false;
-        return button;
-    }
+    public static GameObject IconWideButton(string name, Transform parent, string colour, string key, string icon, Vector2 at, Vector2 size) =>
+        DialogLayout.IconWideButton(name, parent, colour, string.Empty, icon, at, size, "Icon").LocalizeLabel(key);
 
     /// <summary>A round preview of skin <paramref name="skin"/> that opens a skin dialog over the current one.</summary>
     public static GameObject SkinButton(string name, Transform parent, Vector2 anchor, Vector2 at, float size, string skin, DialogType opens)

@@ -25,9 +25,8 @@ public static class HomeScene
         Tween.Scale(play.transform, new Vector3(1.06f, 1.06f, 1f), 0.7f).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetRealTime();
         Ui.ShadowedText("PlayLabel", canvas, string.Empty, 60, Ui.Center, new Vector2(0f, -180f), new Vector2(320f, 80f), Color.white).Localize("PLAY");
 
-        var sections = DialogLayout.WideButton("Sections", canvas, "blue", string.Empty, new Vector2(0f, -320f), new Vector2(400f, 116f)).LocalizeLabel("SECTIONS");
+        var sections = DialogLayout.IconWideButton("Sections", canvas, "blue", string.Empty, "Sprites/UI/btn_levels", new Vector2(0f, -320f), new Vector2(400f, 116f), "Icon").LocalizeLabel("SECTIONS");
         sections.GetComponent<Button>()!.onClick.AddListener(controller.onLevel);
-        Ui.Image("Icon", sections.transform, "Sprites/UI/btn_levels", Ui.Center, new Vector2(-150f, 6f), new Vector2(84f, 84f)).raycastTarget = false;
 
         var coins = MenuLayout.Coins(canvas);
         var coinButton = coins.AddComponent<Button>();

@@ -27,11 +27,10 @@ public static class MenuDialogPrefabs
         dialog.unlockStar.alignment = TextAnchor.MiddleRight;
         DialogLayout.Picture("Star", content, "Sprites/UI/star_on", new Vector2(120f, -58f), 84f);
 
-        var video = DialogLayout.WideButton("Video", content, "green", string.Empty, new Vector2(0f, -200f), new Vector2(420f, 116f)).LocalizeLabel("UNLOCK_NOW");
-        Ui.Image("VideoIcon", video.transform, "Sprites/UI/btn_video", Ui.Center, new Vector2(-160f, 6f), new Vector2(84f, 84f)).raycastTarget = false;
+        var video = DialogLayout.IconWideButton("Video", content, "green", string.Empty, "Sprites/UI/btn_video", new Vector2(0f, -200f), new Vector2(460f, 116f)).LocalizeLabel("UNLOCK_NOW");
         dialog.video = video;
         dialog.close = DialogLayout.IconButton("Close", content, "btn_close", new Vector2(270f, 290f), 100f);
-        dialog.gotIt = DialogLayout.WideButton("GotIt", content, "blue", string.Empty, new Vector2(0f, -200f), new Vector2(420f, 116f)).LocalizeLabel("GOT_IT");
+        dialog.gotIt = DialogLayout.WideButton("GotIt", content, "blue", string.Empty, new Vector2(0f, -200f), new Vector2(460f, 116f)).LocalizeLabel("GOT_IT");
         dialog.gotIt.SetActive(false);
         return dialog.gameObject;
     }
@@ -49,8 +48,7 @@ public static class MenuDialogPrefabs
 
         dialog.stars = stars;
         DialogLayout.Label("Offer", content, string.Empty, 32, new Vector2(0f, -10f), new Vector2(500f, 90f), DialogLayout.Ink).Localize("COLLECT_STAR_VIDEO");
-        var video = DialogLayout.WideButton("Video", content, "green", string.Empty, new Vector2(0f, -130f), new Vector2(420f, 116f)).LocalizeLabel("THREE_STARS");
-        Ui.Image("VideoIcon", video.transform, "Sprites/UI/btn_video", Ui.Center, new Vector2(-160f, 6f), new Vector2(84f, 84f)).raycastTarget = false;
+        var video = DialogLayout.IconWideButton("Video", content, "green", string.Empty, "Sprites/UI/btn_video", new Vector2(0f, -130f), new Vector2(420f, 116f)).LocalizeLabel("THREE_STARS");
         dialog.video = video;
         dialog.skip = DialogLayout.WideButton("Skip", content, "orange", string.Empty, new Vector2(0f, -250f), new Vector2(360f, 100f)).LocalizeLabel("NO_THANKS");
         return dialog.gameObject;

@@ -35,9 +35,10 @@ public static class MenuItemPrefabs
         item.sectionImg = Ui.Image("Picture", row, null, Ui.Center, new Vector2(-170f, 0f), new Vector2(240f, 144f));
         item.sectionImg.raycastTarget = false;
 
-        item.title = Ui.Text("Title", row, string.Empty, 46, Ui.Center, new Vector2(130f, 52f), new Vector2(320f, 60f), TextAnchor.MiddleLeft);
+        // between the picture and the padlock (or the cleared badge): long names shrink on one line
+        item.title = Ui.Text("Title", row, string.Empty, 46, Ui.Center, new Vector2(78f, 52f), new Vector2(216f, 60f), TextAnchor.MiddleLeft);
         item.title.color = DialogLayout.Ink;
-        item.title.ShrinkToFit(28);
+        item.title.OneLine().ShrinkToFit(24);
 
         Icon("RangeIcon", row, "Sprites/UI/btn_levels", new Vector2(-12f, -12f), 46f);
         item.levelIndex = Ui.Text("Range", row, string.Empty, 34, Ui.Center, new Vector2(150f, -12f), new Vector2(260f, 46f), TextAnchor.MiddleLeft);
@@ -51,12 +52,14 @@ public static class MenuItemPrefabs
         cleared.gameObject.SetActive(false);
         item.cleared = cleared.gameObject;
 
-        var lockShade = Ui.Image("Lock", row, "Sprites/UI/panel", Ui.Center, Vector2.zero, SectionRowSize);
-        lockShade.color = new Color(0.16f, 0.18f, 0.28f, 0.6f);
-        lockShade.raycastTarget = false;
-        Icon("Padlock", lockShade.transform, "Sprites/UI/lock", new Vector2(240f, 0f), 110f);
-        lockShade.gameObject.SetActive(false);
-        item.lockObj = lockShade.gameObject;
+        // a locked row dims only its picture, so its words keep their contrast
+        var locked = Ui.Rect("Lock", row, Ui.Center, Vector2.zero, SectionRowSize).transform;
+        var shade = Ui.Image("Shade", locked, "Sprites/UI/level_cell", Ui.Center, new Vector2(-170f, 0f), new Vector2(262f, 166f));
+        shade.color = new Color(0.16f, 0.18f, 0.28f, 0.6f);
+        shade.raycastTarget = false;
+        Icon("Padlock", locked, "Sprites/UI/lock", new Vector2(240f, 0f), 110f);
+        locked.gameObject.SetActive(false);
+        item.lockObj = locked.gameObject;
         return card.gameObject;
     }
 
@@ -101,7 +104,7 @@ public static class MenuItemPrefabs
         card.raycastTarget = false;
         Icon("Sparkle", card.transform, "Sprites/Effects/sparkle", new Vector2(-230f, 0f), 120f);
         Icon("Sparkle2", card.transform, "Sprites/Effects/sparkle", new Vector2(230f, 0f), 120f);
-        var text = Ui.Text("Text", card.transform, string.Empty, 44, Ui.Center, Vector2.zero, new Vector2(380f, 150f)).Localize("COMING_SOON");
+        var text = Ui.Text("Text", card.transform, string.Empty, 44, Ui.Center, Vector2.zero, new Vector2(330f, 150f)).Localize("COMING_SOON").ShrinkToFit(30);
         text.color = DialogLayout.Ink;
         text.lineSpacing = 1.1f;
         return card.rectTransform;

@@ -1,4 +1,5 @@
 using Douse.Engine.UI;
+using Douse.Game.Core.Buttons;
 using Douse.Game.Core.Dialogs;
 using Douse.Game.Hints;
 using Douse.Game.Level;
@@ -16,7 +17,9 @@ public static class LevelSharedPrefab
 
     // The top bar is 110 canvas pixels tall, just enough to hide the useless-tap panel behind it.
     private const float BarHeight = 110f;
-    private const float FuseWidth = 400f;
+    // Narrow enough to leave the restart button its place beside the menu button.
+    private const float FuseWidth = 320f;
+    private const float HudButton = 84f;
 
     public static GameObject Build()
     {
@@ -88,9 +91,12 @@ public static class LevelSharedPrefab
         var bar = Ui.Image("TopBar", hud, "Sprites/UI/row_bg", Ui.Top, new Vector2(0f, -BarHeight / 2f), new Vector2(740f, BarHeight));
         bar.color = new Color(0.16f, 0.22f, 0.33f);
 
-        var menu = Ui.Button("MenuButton", hud, "Sprites/UI/btn_menu", Ui.TopLeft, new Vector2(62f, -BarHeight / 2f), new Vector2(84f, 84f));
+        var menu = Ui.Button("MenuButton", hud, "Sprites/UI/btn_menu", Ui.TopLeft, new Vector2(62f, -BarHeight / 2f), new Vector2(HudButton, HudButton));
         menu.gameObject.AddComponent<MenuButton>();
-        HintButtonBuilder.Build(hud, controller, new Vector2(-62f, -BarHeight / 2f), 84f);
+        var restart = Ui.Button("RestartButton", hud, "Sprites/UI/btn_retry", Ui.TopLeft, new Vector2(62f + HudButton + 6f, -BarHeight / 2f), new Vector2(HudButton, HudButton));
+        restart.gameObject.AddComponent<RestartButton>();
+        restart.gameObject.AddComponent<ButtonSound>();
+        HintButtonBuilder.Build(hud, controller, new Vector2(-62f, -BarHeight / 2f), HudButton);
 
         var fuseBg = Ui.Image("FuseBar", hud, "Sprites/UI/fuse_bar_bg", Ui.Top, new Vector2(0f, -46f), new Vector2(FuseWidth, 40f));
         var fill = Ui.Image("Fill", fuseBg.transform, "Sprites/UI/fuse_bar_fill", Ui.Center, Vector2.zero, new Vector2(FuseWidth - 8f, 32f));

@@ -164,6 +164,23 @@ public class SceneFlowTests : LevelTest
     }
 
     [Fact]
+    public void WhenNoBrowserTakesTheAddressThePanelSaysSoWithTheAddress()
+    {
+        rt.openUrl = url => rt.failedUrls.Enqueue(url);
+        rt.LoadSceneNow("PrivacyPolicy");
+        Ticks(1);
+        var note = EngineObject.FindObjectOfType<PrivacyPolicyManager>()!.noBrowserNote!.gameObject;
+        Assert.False(note.activeSelf);
+
+        GameObject.Find("Canvas/PrivacyPolicy/Panel/ViewPolicy")!.GetComponent<Button>()!.onClick.Invoke();
+        Ticks(1);
+
+        Assert.True(note.activeSelf);
+        Assert.Equal(BuildSettings.PrivacyPolicyUrl, EngineObject.FindObjectOfType<PrivacyPolicyManager>()!.noBrowserAddress!.text);
+        Assert.Equal("PrivacyPolicy", rt.activeScene.name);
+    }
+
+    [Fact]
     public void InALevelTheBackKeyTogglesThePauseDialogAndRRestarts()
     {
         Load("Forest_1");

@@ -186,7 +186,8 @@ public sealed partial class CaptionTests : LevelTest
         return string.Join("/", parts);
     }
 
-    private static bool HasLetters(string text) => text.Any(char.IsLetter);
+    // a lone letter is a key's name (the pause dialog's "R"), the same in every language
+    private static bool HasLetters(string text) => text.Count(char.IsLetter) > 1;
 
     private static IEnumerable<string> KeysInSource()
     {

@@ -41,6 +41,21 @@ public sealed class DailyRewardTests : CoinsTest
         Assert.True(DialogDailyReward.isShouldShow());
     }
 
+    [Fact]
+    public void The_close_button_leaves_without_a_claim_and_the_day_is_offered_again()
+    {
+        var dialog = OpenOnDay(3);
+        Assert.True(dialog.close!.gameObject.activeInHierarchy);
+
+        Press(dialog.close.gameObject);
+        Seconds(0.5f);
+
+        Assert.Null(Dialogs.current);
+        Assert.Equal(0, PrefManager.getCoin());
+        Assert.Equal(3, PrefManager.getDailyRewardClaimCount());
+        Assert.True(DialogDailyReward.isShouldShow());
+    }
+
     // The video arrives by the dialog's own request or by the event a video button publishes.
     [Theory]
     [InlineData(0, false, false, 200, 0)]

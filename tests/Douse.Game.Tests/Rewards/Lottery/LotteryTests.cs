@@ -71,6 +71,7 @@ public sealed class LotteryTests : ScreenTest
     public void TheFirstTwoSpinsLandOnFixedSlotsAndOnlyTheSecondOffersTheTriple(int count, int slot, int countAfter, int paid, bool tripple)
     {
         var lottery = Spin(count, roll: 0);
+        Assert.Equal(slot == 4 ? "700" : "1000", lottery.prizeAmount!.text);
 
         Assert.Equal(slot, SlotUnderPointer(lottery));
         Assert.Equal(countAfter, PrefManager.getLotteryCount());
@@ -94,6 +95,9 @@ public sealed class LotteryTests : ScreenTest
         Assert.Equal(DialogLottery.MAX_SPIN_COUNT, PrefManager.getLotteryCount());
         Assert.Equal(coins, PrefManager.getCoin());
         Assert.Equal(hints, PrefManager.getHintCount() - hintsBefore);
+        Assert.True(Shown(lottery.prizeBanner));
+        Assert.Equal(hints > 0 ? "×3" : slot == 7 ? "1200" : coins.ToString(System.Globalization.CultureInfo.InvariantCulture), lottery.prizeAmount!.text);
+        Assert.Same(hints > 0 ? lottery.hintSprite : lottery.coinSprite, lottery.prizeIcon!.sprite);
         // No lottery skin in the catalogue: slot 7 offers its 1200 coins tripled.
         Assert.Equal(slot == 7 ? 1200 : (int?)null, Tripple?.coins);
     }
