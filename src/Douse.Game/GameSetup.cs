@@ -1,4 +1,5 @@
 using Douse.Game.Core.Diagnostics;
+using Douse.Game.Hints;
 using Douse.Game.Progression;
 using Douse.Game.Scenes;
 using Douse.Game.Tools;
@@ -31,6 +32,10 @@ public sealed class GameSetup : IGameSetup
             LevelManager.onLevelSceneLoaded(scene.name);
         };
         ApplyLevelOptions(runtime, options, levels);
+        if (options.recordHint)
+        {
+            HintHelper.openEdit = true;
+        }
 
         // Last: the menu screens take over any scene of the same name registered above.
         MenuScenes.Register(runtime);
