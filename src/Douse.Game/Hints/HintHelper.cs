@@ -47,6 +47,7 @@ public sealed class HintHelper : Behaviour
     private int shownSteps;
     private readonly List<LevelTap> tapped = new();
     private bool listsBuilt;
+    private bool replayEnded;
 
     /// <summary>
     /// Each accepted step as a plain scripted tap: the object's path and the level tick, counting
@@ -191,8 +192,32 @@ public sealed class HintHelper : Behaviour
         return null;
     }
 
+    /// <summary>The level is over: the steps still to come never show, and a showing hand lets the game go on.</summary>
+    public void EndReplay()
+    {
+        if (!isInHint || replayEnded)
+        {
+            return;
+        }
+
+        replayEnded = true;
+        isInHint = false;
+        var frozen = hintHand != null && hintHand.activeSelf;
+        hintHand?.SetActive(false);
+        hintMask?.SetActive(false);
+        if (frozen && Time.timeScale == 0f)
+        {
+            Time.timeScale = 1f;
+        }
+    }
+
     private void ShowStep()
     {
+        if (replayEnded)
+        {
+            return;
+        }
+
         shownSteps++;
         Time.timeScale = 0f;
         hintHand?.SetActive(true);
