@@ -39,6 +39,9 @@ public sealed class GameController : BaseController
 
     private float used;
 
+    /// <summary>The attempt has its outcome (won, skipped or failed); nothing changes it any more.</summary>
+    public bool finished { get; private set; }
+
     /// <summary>Fuse burnt so far, in seconds; writing it redraws the display.</summary>
     public float timeUsed
     {
@@ -110,7 +113,11 @@ public sealed class GameController : BaseController
         }
 
         var (grade, fill) = Grade(used, t1, t2, t3);
-        starCount = grade;
+        if (!finished)
+        {
+            starCount = grade;
+        }
+
         if (progress != null)
         {
             progress.fillAmount = fill;
@@ -130,10 +137,13 @@ public sealed class GameController : BaseController
 
     public void onLevelComplete()
     {
+        if (!Finish())
+        {
+            return;
+        }
+
         PlayLog.Note("win");
         man?.onWin();
-        DeactivateFailDetector();
-        failTry?.SetActive(false);
         Delay.Call(1.0f, OpenResultOfWin, this);
         if (AdsManager.isReady(Interstitial))
         {
@@ -156,21 +166,43 @@ public sealed class GameController : BaseController
 
     public void onFail()
     {
+        if (!Finish())
+        {
+            return;
+        }
+
         PlayLog.Note("fail");
+        starCount = 0;
+        Delay.Call(1.0f, () => ShowDialog(DialogType.lose), this);
+    }
+
+    /// <summary>Ends the attempt once: the first of a win, a skip or a fail decides it. Whether this call did.</summary>
+    private bool Finish()
+    {
+        if (finished)
+        {
+            return false;
+        }
+
+        finished = true;
         DeactivateFailDetector();
         failTry?.SetActive(false);
-        Delay.Call(1.0f, () => ShowDialog(DialogType.lose), this);
+        FindObjectOfType<HintHelper>()?.EndReplay();
+        return true;
     }
 
     public void onFailDetected() => failTry?.SetActive(true);
 
     public void onSkip()
     {
+        if (!Finish())
+        {
+            return;
+        }
+
         PlayLog.Note("win", "skip");
         Time.timeScale = 1f;
         man?.onWin();
-        DeactivateFailDetector();
-        failTry?.SetActive(false);
         starCount = 3;
         Delay.Call(0.2f, () => ShowDialog(DialogType.win), this);
     }
