@@ -40,6 +40,9 @@ public sealed class DialogFail : ResultDialog
 
     public void onReplay() => LevelManager.playGame();
 
+    /// <summary>A finished level must not be left without a dialog: back plays it again.</summary>
+    public override void OnBackPressed() => onReplay();
+
     public void onLevel() => SceneAnimCoverManager.Load(LevelScene);
 
     public void onHome() => SceneAnimCoverManager.Load(HomeScene);
