@@ -1,3 +1,4 @@
+using Douse.Game.Core.Audio;
 using Douse.Game.Core.Config;
 using Douse.Game.Core.Events;
 using Douse.Game.Platform;
@@ -54,7 +55,17 @@ public sealed class AdsManager : Behaviour
     /// <param name="placement">A placement name, or null for the service's default placement.</param>
     public static bool isReady(string? placement) => AdService.current.IsReady(placement);
 
-    public static void show(string? placement, Action<AdResult>? onResult = null) => AdService.current.Show(placement, onResult);
+    /// <summary>Shows an advert; the music waits under it and goes on when it ends, however it ends.</summary>
+    public static void show(string? placement, Action<AdResult>? onResult = null)
+    {
+        var sound = SoundManager.Instance;
+        sound.bgPause();
+        AdService.current.Show(placement, result =>
+        {
+            sound.bgResume();
+            onResult?.Invoke(result);
+        });
+    }
 
     /// <summary>A rewarded video whose reward is the publication of <paramref name="type"/>; nothing happens when none is ready.</summary>
     public static void ShowRewardVideoAd(MessageManager.Event type)
