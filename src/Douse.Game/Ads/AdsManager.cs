@@ -67,13 +67,14 @@ public sealed class AdsManager : Behaviour
         });
     }
 
-    /// <summary>A rewarded video whose reward is the publication of <paramref name="type"/>; nothing happens when none is ready.</summary>
+    /// <summary>A rewarded video whose reward is the publication of <paramref name="type"/>; when none is ready the player is told so.</summary>
     public static void ShowRewardVideoAd(MessageManager.Event type)
     {
         _ = Instance;
         adCallType = type;
         if (!isReady(AdPlacements.Rewarded))
         {
+            DialogVideoLoading.Open();
             return;
         }
 

@@ -143,6 +143,7 @@ public sealed class GameController : BaseController
         }
 
         PlayLog.Note("win");
+        state.failedScene = null;
         man?.onWin();
         Delay.Call(1.0f, OpenResultOfWin, this);
         if (AdsManager.isReady(Interstitial))
@@ -164,6 +165,9 @@ public sealed class GameController : BaseController
         ShowDialog(DialogType.collectStar);
     }
 
+    /// <summary>Fails in a row of the level being played, this run; a win or another level starts again from 0.</summary>
+    public static int failsInARow => state.failedScene == SceneManager.GetActiveScene().name ? state.fails : 0;
+
     public void onFail()
     {
         if (!Finish())
@@ -171,6 +175,9 @@ public sealed class GameController : BaseController
             return;
         }
 
+        var scene = SceneManager.GetActiveScene().name;
+        state.fails = state.failedScene == scene ? state.fails + 1 : 1;
+        state.failedScene = scene;
         PlayLog.Note("fail");
         starCount = 0;
         Delay.Call(1.0f, () => ShowDialog(DialogType.lose), this);
@@ -264,5 +271,7 @@ public sealed class GameController : BaseController
     private sealed class State
     {
         public int starCount = 3;
+        public string? failedScene;
+        public int fails;
     }
 }

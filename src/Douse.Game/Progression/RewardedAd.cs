@@ -5,7 +5,7 @@ namespace Douse.Game.Progression;
 
 /// <summary>
 /// The rewarded video that a screen or dialog grants itself: shown only when ready, the reward
-/// given in the result handler. Skips and failures only reach the developer log.
+/// given in the result handler; one not ready says so. Skips and failures only reach the developer log.
 /// </summary>
 public static class RewardedAd
 {
@@ -13,6 +13,7 @@ public static class RewardedAd
     {
         if (!AdsManager.isReady(AdPlacements.Rewarded))
         {
+            DialogVideoLoading.Open();
             return;
         }
 

@@ -1,6 +1,8 @@
 using Douse.Game.Core.Audio;
 using Douse.Game.Core.Flow;
 using Douse.Game.Core.Localization;
+using Douse.Game.Hints;
+using Douse.Game.Level;
 using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
@@ -12,6 +14,11 @@ public sealed class DialogFail : ResultDialog
     public GameObject? replayBtn;
     public GameObject? levelBtn;
     public GameObject? homeBtn;
+
+    /// <summary>Opens the hint guide; shown from the second fail in a row of a level that can have a hint.</summary>
+    public GameObject? hintGuideBtn;
+
+    public const int FailsBeforeHintGuide = 2;
 
     protected override string videoTag => "Fail";
 
@@ -33,6 +40,7 @@ public sealed class DialogFail : ResultDialog
         }
 
         ShowStarCount();
+        hintGuideBtn?.SetActive(GameController.failsInARow >= FailsBeforeHintGuide && HintUI.hintStartsHere);
         ShowPrizeMode();
         ShowHandOnce();
         SoundManager.Instance.playSound(SoundManager.Sound.fail);
