@@ -44,8 +44,10 @@ internal static class CommandLine
             static (o, v) => v!.Trim().Length == 0 ? "--report needs a file name" : Set(() => o.report = v)),
         new("--hint", null, "start the level as a hint replay, tapping each step as soon as its hand shows",
             static (o, _) => Set(() => o.hint = true)),
-        new("--record-hint", null, "record this run's taps on clickable objects as the level's hint file",
-            static (o, _) => Set(() => o.recordHint = true)),
+        new("--record-hint", "DIR", "record this run's taps on clickable objects as the level's hint file, below DIR (default: the data folder)",
+            static (o, v) => RecordFolder(o, v) ?? Set(() => o.recordHint = true), optionalValue: true),
+        new("--dev", "DIR", "development run: ten taps on the settings panel turn the test mode on; hints recorded below DIR (default: the data folder)",
+            static (o, v) => RecordFolder(o, v) ?? Set(() => o.dev = true), optionalValue: true),
     };
 
     /// <summary>Words that make the run a tool instead of a game.</summary>
@@ -64,7 +66,7 @@ internal static class CommandLine
             sb.AppendLine();
             foreach (var o in Options)
             {
-                var head = o.valueName is null ? o.name : o.name + " " + o.valueName;
+                var head = o.valueName is null ? o.name : o.optionalValue ? o.name + "[=" + o.valueName + "]" : o.name + " " + o.valueName;
                 sb.Append("  ").Append(head.PadRight(22)).AppendLine(o.help);
             }
 
@@ -102,7 +104,11 @@ internal static class CommandLine
             }
 
             string? value = null;
-            if (option.valueName is not null)
+            if (option.optionalValue)
+            {
+                value = eq >= 0 ? arg[(eq + 1)..] : null;
+            }
+            else if (option.valueName is not null)
             {
                 if (eq >= 0)
                 {
@@ -148,6 +154,27 @@ internal static class CommandLine
             return "--screenshot and --thumbnail need a window; leave out --headless";
         }
 
+        return null;
+    }
+
+    private static string? RecordFolder(LaunchOptions o, string? v)
+    {
+        if (v is null)
+        {
+            return null;
+        }
+
+        if (v.Trim().Length == 0)
+        {
+            return "a recording folder needs a name";
+        }
+
+        if (o.recordFolder is not null && o.recordFolder != v)
+        {
+            return "give one recording folder";
+        }
+
+        o.recordFolder = v;
         return null;
     }
 
@@ -207,5 +234,5 @@ internal static class CommandLine
         return null;
     }
 
-    private sealed record Option(string name, string? valueName, string help, Func<LaunchOptions, string?, string?> apply);
+    private sealed record Option(string name, string? valueName, string help, Func<LaunchOptions, string?, string?> apply, bool optionalValue = false);
 }

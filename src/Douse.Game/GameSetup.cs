@@ -1,3 +1,4 @@
+using Douse.Game.Core.Config;
 using Douse.Game.Core.Diagnostics;
 using Douse.Game.Hints;
 using Douse.Game.Progression;
@@ -32,6 +33,12 @@ public sealed class GameSetup : IGameSetup
             LevelManager.onLevelSceneLoaded(scene.name);
         };
         ApplyLevelOptions(runtime, options, levels);
+        DeveloperMode.allowedThisRun = options.dev;
+        if (options.recordFolder is { } folder)
+        {
+            DeveloperMode.recordingFolder = folder;
+        }
+
         if (options.recordHint)
         {
             HintHelper.openEdit = true;

@@ -42,6 +42,12 @@ public sealed class LaunchOptions
     /// <summary>Record the taps of this run as the level's hint (the designers' recording mode).</summary>
     public bool recordHint;
 
+    /// <summary>The development switch: the settings dialog may turn the developers' test mode on.</summary>
+    public bool dev;
+
+    /// <summary>Where hint recordings are written; null for the data folder.</summary>
+    public string? recordFolder;
+
     /// <summary>A command word instead of playing (for tools the game adds); null to play.</summary>
     public string? command;
 

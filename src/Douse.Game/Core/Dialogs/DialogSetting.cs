@@ -6,6 +6,7 @@ using Douse.Game.Core.Flow;
 using Douse.Game.Core.Localization;
 using Douse.Game.Hints;
 using Douse.Game.Progression;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Core.Dialogs;
 
@@ -85,8 +86,14 @@ public sealed class DialogSetting : Dialog
         SceneAnimCoverManager.Load(PrivacyPolicyScene);
     }
 
+    /// <summary>Ten taps on the panel turn the test mode on, in a run started with the development switch only.</summary>
     public void openTestMode()
     {
+        if (!DeveloperMode.allowedThisRun)
+        {
+            return;
+        }
+
         testModeCount++;
         if (testModeCount < TestModeTaps)
         {
@@ -95,14 +102,7 @@ public sealed class DialogSetting : Dialog
 
         DeveloperMode.enabled = true;
         Debug.LogError("open test mode");
-        AddCoins(TestModeCoins);
-    }
-
-    // The same bookkeeping as every other coin grant: store the new balance, then tell the labels.
-    private static void AddCoins(int coins)
-    {
-        PrefManager.setCoin(PrefManager.getCoin() + coins);
-        MessageManager.instance.Publish(MessageManager.Event.COIN_UPDATE);
+        Coins.updateCoin(TestModeCoins, "testMode");
     }
 
     private void RefreshSound() => Draw(sound, PrefManager.isSoundEnable() ? soundOn : soundOff);
