@@ -13,6 +13,7 @@ public sealed class GameSession : IDisposable
     private readonly List<ScriptedTap> releases = new();
     private readonly object logGate = new();
     private StreamWriter? logFile;
+    private DataFolderLock? folderLock;
 
     private GameSession(Runtime runtime, LaunchOptions options)
     {
@@ -29,6 +30,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Ticks run so far.</summary>
     public int ticksRun { get; private set; }
 
+    /// <summary>Another run holds the data folder: this one reads it but saves nothing and writes no log file.</summary>
+    public bool readOnly => folderLock is null;
+
     /// <summary>The tick limit was reached.</summary>
     public bool finished => options.tickLimit is { } limit && ticksRun >= limit;
 
@@ -41,8 +45,17 @@ public sealed class GameSession : IDisposable
         var rt = new Runtime(logger);
         var session = new GameSession(rt, options);
         rt.dataPath = PlayerDataFolder.Resolve(options.dataDir);
-        session.OpenLog();
-        rt.settings = SettingsStore.Open(rt.dataPath);
+        session.folderLock = DataFolderLock.TryTake(rt.dataPath);
+        if (session.readOnly)
+        {
+            Debug.LogWarning($"Another copy of the game is using the data folder {rt.dataPath}: this run saves nothing.");
+        }
+        else
+        {
+            session.OpenLog();
+        }
+
+        rt.settings = SettingsStore.Open(rt.dataPath, session.readOnly);
         prepare?.Invoke(rt);
         setup.Configure(rt, options);
         var first = string.IsNullOrEmpty(options.scene) ? setup.startScene : options.scene;
@@ -89,6 +102,8 @@ public sealed class GameSession : IDisposable
             logFile?.Dispose();
             logFile = null;
         }
+
+        folderLock?.Dispose();
     }
 
     private void OpenLog()
@@ -96,8 +111,7 @@ public sealed class GameSession : IDisposable
         var file = Path.Combine(runtime.dataPath, LogFileName);
         try
         {
-            Directory.CreateDirectory(runtime.dataPath);
-            logFile = new StreamWriter(file, append: false) { AutoFlush = true };
+            logFile = LogFile.Open(runtime.dataPath, LogFileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -171,7 +171,9 @@ internal static class SettingsFile
         values.Keys.CopyTo(keys, 0);
         Array.Sort(keys, StringComparer.Ordinal);
         var temp = TempOf(file);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var options = PrivateFolder.NewFile(FileMode.Create);
+        options.Share = FileShare.None;
+        using (var stream = new FileStream(temp, options))
         {
             using (var w = new Utf8JsonWriter(stream, WriteOptions))
             {

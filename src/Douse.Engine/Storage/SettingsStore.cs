@@ -18,11 +18,13 @@ public sealed class SettingsStore
     private readonly HashSet<string> reportedBadInts = new(StringComparer.Ordinal);
     private bool dirty;
     private bool failing;
+    private readonly bool readOnly;
 
-    private SettingsStore(string? file, Dictionary<string, string> values)
+    private SettingsStore(string? file, Dictionary<string, string> values, bool readOnly = false)
     {
         filePath = file;
         this.values = values;
+        this.readOnly = readOnly;
     }
 
     /// <summary>Where the store is kept; null for an in-memory store.</summary>
@@ -34,17 +36,23 @@ public sealed class SettingsStore
     /// <summary>A store that never touches the disk, for tests and tools.</summary>
     public static SettingsStore InMemory() => new(null, NewTable());
 
-    /// <summary>The store kept in <paramref name="folder"/> (made if missing).</summary>
-    public static SettingsStore Open(string folder)
+    /// <summary>
+    /// The store kept in <paramref name="folder"/> (made if missing). A read-only store reads the
+    /// file as far as it can and never writes, renames or deletes anything there.
+    /// </summary>
+    public static SettingsStore Open(string folder, bool readOnly = false)
     {
         var file = Path.Combine(Path.GetFullPath(folder), FileName);
-        try
+        if (readOnly)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            SettingsFile.Read(file, out var found);
+            return new SettingsStore(file, found, readOnly: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        PrivateFolder.Ensure(Path.GetDirectoryName(file)!);
+        if (!Directory.Exists(Path.GetDirectoryName(file)))
         {
-            Debug.LogError($"Settings folder '{folder}' cannot be made ({e.Message}); settings will not be kept this run.");
+            Debug.LogError($"Settings folder '{folder}' cannot be made; settings will not be kept this run.");
             return InMemory();
         }
 
@@ -127,7 +135,7 @@ public sealed class SettingsStore
             return;
         }
 
-        if (filePath is null)
+        if (filePath is null || readOnly)
         {
             dirty = false;
             return;
