@@ -56,10 +56,7 @@ public sealed class CollectStarTests : ScreenTest
         Assert.Equal(2, PrefManager.getStar(0, 0));
         Assert.Equal(1, PrefManager.getUnlockLevel(0));
 
-        var input = InputService.Of(rt);
-        input.KeyDown(KeyCode.Escape);
-        rt.Tick();
-        input.KeyUp(KeyCode.Escape);
+        rt.PressBack();
         Seconds(0.5f);
 
         Assert.IsType<DialogWin>(Dialogs.current);

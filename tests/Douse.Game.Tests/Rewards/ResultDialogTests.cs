@@ -255,10 +255,7 @@ public class ResultDialogTests : LevelTest
         Seconds(2f);
         var loadsBefore = PlayLog.Instance.events.Count(e => e.kind == "scene");
 
-        var input = InputService.Of(rt);
-        input.KeyDown(KeyCode.Escape);
-        Ticks(1);
-        input.KeyUp(KeyCode.Escape);
+        rt.PressBack();
         Seconds(3f);
 
         Assert.Equal(next, rt.activeScene.name);

@@ -13,10 +13,7 @@ public sealed class OwedSpinTests : ScreenTest
 
     private void BackKey()
     {
-        var input = InputService.Of(rt);
-        input.KeyDown(KeyCode.Escape);
-        Ticks(1);
-        input.KeyUp(KeyCode.Escape);
+        rt.PressBack();
         Ticks(30);
     }
 
