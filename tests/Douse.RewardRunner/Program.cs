@@ -10,8 +10,8 @@ namespace Douse.RewardRunner;
 /// <summary>
 /// Plays one reward flow of the real game on the data folder <c>args[0]</c> (assets in
 /// <c>args[1]</c>) and prints a word once each step is on disk: "charged" when the player has been
-/// charged, "spinning" when the wheel turns, "paid" when the prize is given. Between steps it
-/// ticks at the pace of a real frame, so a test can kill it at any of these moments.
+/// charged, "spinning" when the wheel turns, "paid" when the prize is given. At the word
+/// <c>args[3]</c> it stops and waits there, so a test can kill it at exactly that moment.
 /// </summary>
 public static class Program
 {
@@ -19,9 +19,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 3 || Array.IndexOf(Scenarios, args[2]) < 0)
+        if (args.Length != 4 || Array.IndexOf(Scenarios, args[2]) < 0)
         {
-            Console.Error.WriteLine("usage: Douse.RewardRunner <data folder> <assets folder> " + string.Join("|", Scenarios));
+            Console.Error.WriteLine("usage: Douse.RewardRunner <data folder> <assets folder> " + string.Join("|", Scenarios) + " <word to stop at>");
             return 2;
         }
 
@@ -32,7 +32,7 @@ public static class Program
         };
         rt.settings = SettingsStore.Open(args[0]);
         new GameSetup().Configure(rt, new LaunchOptions { headless = true });
-        var run = new Run(rt);
+        var run = new Run(rt, args[3]);
         switch (args[2])
         {
             case "daily-lottery":
@@ -46,23 +46,17 @@ public static class Program
                 break;
         }
 
-        while (true)
-        {
-            run.Ticks(60);
-        }
+        Console.Error.WriteLine($"The run ended without reaching '{args[3]}'.");
+        return 1;
     }
 
-    private sealed class Run(Runtime rt)
+    private sealed class Run(Runtime rt, string stopAt)
     {
-        public void Ticks(int n, bool realPace = true)
+        private void Ticks(int n)
         {
             for (var i = 0; i < n; i++)
             {
                 rt.Tick();
-                if (realPace)
-                {
-                    Thread.Sleep(16);
-                }
             }
         }
 
@@ -71,7 +65,7 @@ public static class Program
             // Day 4 of the cycle is a lottery day.
             PrefManager.setDailyRewardClaimCount(3);
             rt.LoadSceneNow("Home");
-            Ticks(30, realPace: false);
+            Ticks(30);
             var daily = (DialogDailyReward)DialogController.instance!.current!;
             daily.onClaim();
             Ticks(1);
@@ -88,9 +82,9 @@ public static class Program
         public void FreePrize()
         {
             rt.LoadSceneNow("Forest_1");
-            Ticks(2, realPace: false);
+            Ticks(2);
             DialogController.instance!.ShowDialog(DialogType.lose, DialogShow.REPLACE_CURRENT, string.Empty);
-            Ticks(30, realPace: false);
+            Ticks(30);
             ((DialogFail)DialogController.instance!.current!).onVideoClick();
             Ticks(20);
             ((DialogLottery)DialogController.instance!.current!).onSpin();
@@ -103,17 +97,21 @@ public static class Program
         public void CollectStar()
         {
             rt.LoadSceneNow("Forest_1");
-            Ticks(2, realPace: false);
+            Ticks(2);
             GameController.starCount = 2;
             DialogController.instance!.ShowDialog(DialogType.collectStar, DialogShow.REPLACE_CURRENT, string.Empty);
             Ticks(2);
             Say("charged");
         }
 
-        private static void Say(string word)
+        private void Say(string word)
         {
             Console.Out.WriteLine(word);
             Console.Out.Flush();
+            if (word == stopAt)
+            {
+                Thread.Sleep(Timeout.Infinite);
+            }
         }
     }
 }

@@ -14,8 +14,9 @@ public sealed class OwedRewardKillTests : IDisposable
     [Theory]
     [InlineData("daily-lottery", "charged")]
     [InlineData("daily-lottery", "spinning")]
+    [InlineData("daily-lottery", "paid")]
     [InlineData("free-prize", "spinning")]
-    public void A_spin_charged_before_a_kill_is_offered_again_or_its_prize_paid(string scenario, string killAt)
+    public void A_spin_charged_before_a_kill_is_offered_again_or_its_prize_paid_once(string scenario, string killAt)
     {
         RunAndKill(scenario, killAt);
 
@@ -23,9 +24,9 @@ public sealed class OwedRewardKillTests : IDisposable
         rt.LoadSceneNow("Home");
         Ticks(rt, 3);
         var wheel = DialogController.instance!.current as DialogLottery;
-        if (killAt == "spinning")
+        if (killAt != "charged")
         {
-            // The first spin of an installation lands on 700 coins.
+            // The first spin of an installation lands on 700 coins, paid once.
             Assert.Equal(700, PrefManager.getCoin());
             Assert.Null(wheel);
         }
@@ -95,6 +96,7 @@ public sealed class OwedRewardKillTests : IDisposable
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(RepoPaths.assets);
         start.ArgumentList.Add(scenario);
+        start.ArgumentList.Add(word);
 
         using var reached = new ManualResetEventSlim();
         using var process = new Process { StartInfo = start };
