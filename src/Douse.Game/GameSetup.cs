@@ -1,4 +1,3 @@
-using Douse.Game.Core.Config;
 using Douse.Game.Core.Diagnostics;
 using Douse.Game.Hints;
 using Douse.Game.Progression;
@@ -33,16 +32,7 @@ public sealed class GameSetup : IGameSetup
             LevelManager.onLevelSceneLoaded(scene.name);
         };
         ApplyLevelOptions(runtime, options, levels);
-        DeveloperMode.allowedThisRun = options.dev;
-        if (options.recordFolder is { } folder)
-        {
-            DeveloperMode.recordingFolder = folder;
-        }
-
-        if (options.recordHint)
-        {
-            HintHelper.openEdit = true;
-        }
+        HintHelper.ApplyDeveloperOptions(options);
 
         // Last: the menu screens take over any scene of the same name registered above.
         MenuScenes.Register(runtime);

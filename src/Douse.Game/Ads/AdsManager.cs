@@ -1,4 +1,3 @@
-using Douse.Game.Core.Audio;
 using Douse.Game.Core.Config;
 using Douse.Game.Core.Events;
 using Douse.Game.Platform;
@@ -56,16 +55,8 @@ public sealed class AdsManager : Behaviour
     public static bool isReady(string? placement) => AdService.current.IsReady(placement);
 
     /// <summary>Shows an advert; the music waits under it and goes on when it ends, however it ends.</summary>
-    public static void show(string? placement, Action<AdResult>? onResult = null)
-    {
-        var sound = SoundManager.Instance;
-        sound.bgPause();
-        AdService.current.Show(placement, result =>
-        {
-            sound.bgResume();
-            onResult?.Invoke(result);
-        });
-    }
+    public static void show(string? placement, Action<AdResult>? onResult = null) =>
+        AdService.current.Show(placement, AdvertMusic.PauseUntilEnd(onResult));
 
     /// <summary>A rewarded video whose reward is the publication of <paramref name="type"/>; when none is ready the player is told so.</summary>
     public static void ShowRewardVideoAd(MessageManager.Event type)

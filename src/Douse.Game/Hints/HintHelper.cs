@@ -33,6 +33,21 @@ public sealed class HintHelper : Behaviour
         set => DeveloperMode.enabled = value;
     }
 
+    /// <summary>The run's development switch, recording folder and recording mode, from its launch options.</summary>
+    public static void ApplyDeveloperOptions(LaunchOptions options)
+    {
+        DeveloperMode.allowedThisRun = options.dev;
+        if (options.recordFolder is { } folder)
+        {
+            DeveloperMode.recordingFolder = folder;
+        }
+
+        if (options.recordHint)
+        {
+            openEdit = true;
+        }
+    }
+
     public GameObject? hintHand;
     public GameObject? hintMask;
     public List<GameObject> clickableObjs = new();

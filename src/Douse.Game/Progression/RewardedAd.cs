@@ -1,5 +1,6 @@
 using Douse.Game.Ads;
 using Douse.Game.Platform;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Progression;
 

@@ -4,9 +4,7 @@ using Douse.Game.Core.Config;
 using Douse.Game.Core.Events;
 using Douse.Game.Core.Flow;
 using Douse.Game.Core.Localization;
-using Douse.Game.Hints;
 using Douse.Game.Progression;
-using Douse.Game.Rewards;
 
 namespace Douse.Game.Core.Dialogs;
 
@@ -100,9 +98,8 @@ public sealed class DialogSetting : Dialog
             return;
         }
 
-        DeveloperMode.enabled = true;
         Debug.LogError("open test mode");
-        Coins.updateCoin(TestModeCoins, "testMode");
+        TestMode.Grant(TestModeCoins);
     }
 
     private void RefreshSound() => Draw(sound, PrefManager.isSoundEnable() ? soundOn : soundOff);

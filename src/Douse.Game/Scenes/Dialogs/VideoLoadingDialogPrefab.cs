@@ -1,4 +1,4 @@
-using Douse.Game.Ads;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Douse.Game.Core.Dialogs;
 
-namespace Douse.Game.Ads;
+namespace Douse.Game.Rewards;
 
 /// <summary>Says a rewarded video was asked for but is not ready yet; the close button or the back key dismisses it.</summary>
 public sealed class DialogVideoLoading : Dialog
