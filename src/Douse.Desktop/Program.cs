@@ -63,6 +63,14 @@ public static class Program
             return session.runtime.exitCode;
         }
 
+        // A second window on one data folder would overwrite the first one's saves.
+        var folder = PlayerDataFolder.Resolve(options.dataDir);
+        if (DataFolderLock.IsHeldElsewhere(folder))
+        {
+            logger.Write(LogLevel.Error, $"Another copy of the game is already running on the data folder {folder}; close it first.");
+            return 1;
+        }
+
         try
         {
             using var window = new DouseGame(options, setup, logger);

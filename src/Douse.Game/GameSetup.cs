@@ -36,6 +36,7 @@ public sealed class GameSetup(GameOptions? gameOptions = null) : IGameSetup
             LevelManager.onLevelSceneLoaded(scene.name);
         };
         ApplyLevelOptions(runtime, launch, levels);
+        HintHelper.ApplyDeveloperOptions(options);
 
         // Last: the menu screens take over any scene of the same name registered above.
         MenuScenes.Register(runtime);

@@ -56,6 +56,22 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("", false, false, null)]
+    [InlineData("--dev", true, false, null)]
+    [InlineData("--dev=rec", true, false, "rec")]
+    [InlineData("--record-hint", false, true, null)]
+    [InlineData("--record-hint=rec --dev", true, true, "rec")]
+    [InlineData("--dev=rec --record-hint=rec", true, true, "rec")]
+    public void The_development_switch_and_the_recording_folder(string args, bool dev, bool record, string? folder)
+    {
+        CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var game, out var error);
+        Assert.Null(error);
+        Assert.Equal((dev, record, folder), (game!.dev, game.recordHint, game.recordFolder));
+    }
+
+    [Theory]
+    [InlineData("--dev=", "needs a name")]
+    [InlineData("--dev=a --record-hint=b", "one recording folder")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--bogus=3", "unknown option '--bogus'")]
     [InlineData("--ticks", "needs N")]

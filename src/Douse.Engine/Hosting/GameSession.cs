@@ -15,6 +15,7 @@ public sealed class GameSession : IDisposable
 
     private readonly object logGate = new();
     private StreamWriter? logFile;
+    private DataFolderLock? folderLock;
 
     private GameSession(Runtime runtime, LaunchOptions options)
     {
@@ -32,6 +33,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The first scene loaded; when not, the run has nothing to play and ends at once.</summary>
     public bool started { get; private set; }
 
+    /// <summary>Another run holds the data folder: this one reads it but saves nothing and writes no log file.</summary>
+    public bool readOnly => folderLock is null;
+
     /// <summary>The tick limit was reached, or the run could not start.</summary>
     public bool finished => !started || (options.tickLimit is { } limit && ticksRun >= limit);
 
@@ -45,8 +49,17 @@ public sealed class GameSession : IDisposable
         var session = new GameSession(rt, options);
         rt.version = options.version;
         rt.dataPath = PlayerDataFolder.Resolve(options.dataDir);
-        session.OpenLog();
-        rt.settings = SettingsStore.Open(rt.dataPath);
+        session.folderLock = DataFolderLock.TryTake(rt.dataPath);
+        if (session.readOnly)
+        {
+            Debug.LogWarning($"Another copy of the game is using the data folder {rt.dataPath}: this run saves nothing.");
+        }
+        else
+        {
+            session.OpenLog();
+        }
+
+        rt.settings = SettingsStore.Open(rt.dataPath, session.readOnly);
         prepare?.Invoke(rt);
         setup.Configure(rt, options);
         session.Script();
@@ -78,6 +91,8 @@ public sealed class GameSession : IDisposable
             logFile?.Dispose();
             logFile = null;
         }
+
+        folderLock?.Dispose();
     }
 
     /// <summary>The command line's taps, drags and keys, on the mouse's pointer, at ticks of the run.</summary>
@@ -106,8 +121,7 @@ public sealed class GameSession : IDisposable
         var file = Path.Combine(runtime.dataPath, LogFileName);
         try
         {
-            Directory.CreateDirectory(runtime.dataPath);
-            logFile = new StreamWriter(file, append: false) { AutoFlush = true };
+            logFile = LogFile.Open(runtime.dataPath, LogFileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,14 +12,15 @@ public sealed class OptionTable<T>(IReadOnlyList<OptionTable<T>.Option> options)
     /// <summary>Applies a value; returns what is wrong with it, or null.</summary>
     public delegate string? Apply(T target, string? value);
 
-    public sealed record Option(string name, string? valueName, string help, Apply apply);
+    /// <summary>An option; one with <paramref name="optionalValue"/> takes its value only as "name=value".</summary>
+    public sealed record Option(string name, string? valueName, string help, Apply apply, bool optionalValue = false);
 
     /// <summary>One line per option, indented, for the usage text.</summary>
     public void AppendUsage(StringBuilder sb)
     {
         foreach (var o in options)
         {
-            var head = o.valueName is null ? o.name : o.name + " " + o.valueName;
+            var head = o.valueName is null ? o.name : o.optionalValue ? o.name + "[=" + o.valueName + "]" : o.name + " " + o.valueName;
             sb.Append("  ").Append(head.PadRight(24)).AppendLine(o.help);
         }
     }
@@ -49,7 +50,11 @@ public sealed class OptionTable<T>(IReadOnlyList<OptionTable<T>.Option> options)
             }
 
             string? value = null;
-            if (option.valueName is not null)
+            if (option.optionalValue)
+            {
+                value = eq >= 0 ? arg[(eq + 1)..] : null;
+            }
+            else if (option.valueName is not null)
             {
                 if (eq >= 0)
                 {

@@ -7,21 +7,24 @@ namespace Douse.Engine;
 /// culture-invariant). Writes are visible at once; <see cref="Flush"/>, which the runtime calls at
 /// the end of every tick, writes the whole store to a temporary file, forces it to disk and
 /// renames it over the old one, so a process killed at any moment leaves either the old or the
-/// new file, never a torn one. A file that cannot be read is set aside and the game starts on
-/// defaults.
+/// new file, never a torn one. A file is read as far as it can be, each value left out logged;
+/// only one of which nothing can be read is set aside, and the game starts on defaults.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, string> values;
+    private readonly HashSet<string> reportedBadInts = new(StringComparer.Ordinal);
     private bool dirty;
     private bool failing;
+    private readonly bool readOnly;
 
-    private SettingsStore(string? file, Dictionary<string, string> values)
+    private SettingsStore(string? file, Dictionary<string, string> values, bool readOnly = false)
     {
         filePath = file;
         this.values = values;
+        this.readOnly = readOnly;
     }
 
     /// <summary>Where the store is kept; null for an in-memory store.</summary>
@@ -33,24 +36,37 @@ public sealed class SettingsStore
     /// <summary>A store that never touches the disk, for tests and tools.</summary>
     public static SettingsStore InMemory() => new(null, NewTable());
 
-    /// <summary>The store kept in <paramref name="folder"/> (made if missing).</summary>
-    public static SettingsStore Open(string folder)
+    /// <summary>
+    /// The store kept in <paramref name="folder"/> (made if missing). A read-only store reads the
+    /// file as far as it can and never writes, renames or deletes anything there.
+    /// </summary>
+    public static SettingsStore Open(string folder, bool readOnly = false)
     {
         var file = Path.Combine(Path.GetFullPath(folder), FileName);
-        try
+        if (readOnly)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            SettingsFile.Read(file, out var found);
+            return new SettingsStore(file, found, readOnly: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        PrivateFolder.Ensure(Path.GetDirectoryName(file)!);
+        if (!Directory.Exists(Path.GetDirectoryName(file)))
         {
-            Debug.LogError($"Settings folder '{folder}' cannot be made ({e.Message}); settings will not be kept this run.");
+            Debug.LogError($"Settings folder '{folder}' cannot be made; settings will not be kept this run.");
             return InMemory();
         }
 
         SettingsFile.DeleteLeftoverTemp(file);
-        return SettingsFile.TryRead(file, out var table)
-            ? new SettingsStore(file, table)
-            : SettingsFile.SetAside(file) ? new SettingsStore(file, NewTable()) : InMemory();
+        switch (SettingsFile.Read(file, out var table))
+        {
+            case ReadResult.Clean:
+                return new SettingsStore(file, table);
+            case ReadResult.Partial:
+                SettingsFile.CopyAside(file);
+                return new SettingsStore(file, table);
+            default:
+                return SettingsFile.SetAside(file) ? new SettingsStore(file, NewTable()) : InMemory();
+        }
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -71,11 +87,26 @@ public sealed class SettingsStore
         dirty = true;
     }
 
-    /// <summary>The value as a whole number; the default when missing or not one.</summary>
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
-            ? n
-            : defaultValue;
+    /// <summary>The value as a whole number; the default when missing, and with a log line (once a key) when it is not one or does not fit.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+
+        if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+        {
+            return n;
+        }
+
+        if (reportedBadInts.Add(key))
+        {
+            Debug.LogWarning($"Setting '{key}' holds '{v}', which is not a whole number in range; {defaultValue.ToString(CultureInfo.InvariantCulture)} is used.");
+        }
+
+        return defaultValue;
+    }
 
     public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
@@ -104,7 +135,7 @@ public sealed class SettingsStore
             return;
         }
 
-        if (filePath is null)
+        if (filePath is null || readOnly)
         {
             dirty = false;
             return;

@@ -54,15 +54,18 @@ public sealed class AdsManager : Behaviour
     /// <param name="placement">A placement name, or null for the service's default placement.</param>
     public static bool isReady(string? placement) => AdService.current.IsReady(placement);
 
-    public static void show(string? placement, Action<AdResult>? onResult = null) => AdService.current.Show(placement, onResult);
+    /// <summary>Shows an advert; the music waits under it and goes on when it ends, however it ends.</summary>
+    public static void show(string? placement, Action<AdResult>? onResult = null) =>
+        AdService.current.Show(placement, AdvertMusic.PauseUntilEnd(onResult));
 
-    /// <summary>A rewarded video whose reward is the publication of <paramref name="type"/>; nothing happens when none is ready.</summary>
+    /// <summary>A rewarded video whose reward is the publication of <paramref name="type"/>; when none is ready the player is told so.</summary>
     public static void ShowRewardVideoAd(MessageManager.Event type)
     {
         _ = Instance;
         adCallType = type;
         if (!isReady(AdPlacements.Rewarded))
         {
+            DialogVideoLoading.Open();
             return;
         }
 

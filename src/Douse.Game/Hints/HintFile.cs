@@ -88,52 +88,6 @@ public static class HintFile
         }
     }
 
-    /// <summary>
-    /// Where a recording is saved: the assets the game reads, and also the source checkout's
-    /// assets when the game runs from a build of that checkout (inside it, or started from it), so
-    /// the file lands where it is committed. Assets of anything else (a test's fixture) stay alone.
-    /// </summary>
-    public static List<string> RecordingFolders(string assetsRoot)
-    {
-        var folders = new List<string> { Path.GetFullPath(assetsRoot) };
-        AddCheckout(folders, Path.GetDirectoryName(folders[0]));
-        AddCheckout(folders, Environment.CurrentDirectory);
-        return folders;
-    }
-
-    // The nearest folder at or above start holding the solution and its assets, once, when the
-    // game's assets are a copy of them.
-    private static void AddCheckout(List<string> folders, string? start)
-    {
-        for (var dir = start; dir is not null; dir = Path.GetDirectoryName(dir))
-        {
-            var checkout = Path.Combine(dir, "assets");
-            if (File.Exists(Path.Combine(dir, "Douse.sln")) && Directory.Exists(checkout))
-            {
-                if (!folders.Contains(checkout) && SameCatalogue(folders[0], checkout))
-                {
-                    folders.Add(checkout);
-                }
-
-                return;
-            }
-        }
-    }
-
-    private static bool SameCatalogue(string assets, string checkout)
-    {
-        var ours = Path.Combine(assets, "LevelConfig", "sectionConfig.txt");
-        var theirs = Path.Combine(checkout, "LevelConfig", "sectionConfig.txt");
-        try
-        {
-            return File.Exists(ours) && File.Exists(theirs) && File.ReadAllBytes(ours).AsSpan().SequenceEqual(File.ReadAllBytes(theirs));
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-    }
-
     public static string Serialize(HintBeanList list) => JsonSerializer.Serialize(list, Write);
 
     /// <summary>

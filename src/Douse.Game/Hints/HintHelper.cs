@@ -13,7 +13,7 @@ namespace Douse.Game.Hints;
 /// and a hand points at the object to tap; only that tap goes through and lets the game go on.
 /// Steps name objects by their place in lists built from the "sprites" tree at the start, so a
 /// recording holds only while the tree keeps its order. With <see cref="openEdit"/> on, every tap
-/// on a clickable object is recorded instead and the level's hint file is rewritten at once.
+/// on a clickable object is recorded instead and the level's hint file in the recording folder is rewritten at once.
 /// </summary>
 public sealed class HintHelper : Behaviour
 {
@@ -33,6 +33,21 @@ public sealed class HintHelper : Behaviour
         set => DeveloperMode.enabled = value;
     }
 
+    /// <summary>The run's development switch, recording folder and recording mode, from its launch options.</summary>
+    public static void ApplyDeveloperOptions(GameOptions options)
+    {
+        DeveloperMode.allowedThisRun = options.dev;
+        if (options.recordFolder is { } folder)
+        {
+            DeveloperMode.recordingFolder = folder;
+        }
+
+        if (options.recordHint)
+        {
+            openEdit = true;
+        }
+    }
+
     public GameObject? hintHand;
     public GameObject? hintMask;
     public List<GameObject> clickableObjs = new();
@@ -47,6 +62,7 @@ public sealed class HintHelper : Behaviour
     private int shownSteps;
     private readonly List<LevelTap> tapped = new();
     private bool listsBuilt;
+    private bool replayEnded;
 
     /// <summary>
     /// Each accepted step as a plain scripted tap: the object's path and the level tick, counting
@@ -146,7 +162,8 @@ public sealed class HintHelper : Behaviour
 
         var scene = SceneManager.GetActiveScene().name;
         var section = HintFile.SectionOf(scene);
-        var path = HintFile.FilePath(Runtime.Current!.resources.root, section, scene);
+        var assets = DeveloperMode.hasRecorded(scene) ? DeveloperMode.recordingFolder : Runtime.Current!.resources.root;
+        var path = HintFile.FilePath(assets, section, scene);
         var recording = HintFile.Parse(HintFile.ReadText(path), out var error);
         if (recording is null)
         {
@@ -191,8 +208,32 @@ public sealed class HintHelper : Behaviour
         return null;
     }
 
+    /// <summary>The level is over: the steps still to come never show, and a showing hand lets the game go on.</summary>
+    public void EndReplay()
+    {
+        if (!isInHint || replayEnded)
+        {
+            return;
+        }
+
+        replayEnded = true;
+        isInHint = false;
+        var frozen = hintHand != null && hintHand.activeSelf;
+        hintHand?.SetActive(false);
+        hintMask?.SetActive(false);
+        if (frozen && Time.timeScale == 0f)
+        {
+            Time.timeScale = 1f;
+        }
+    }
+
     private void ShowStep()
     {
+        if (replayEnded)
+        {
+            return;
+        }
+
         shownSteps++;
         Time.timeScale = 0f;
         hintHand?.SetActive(true);
@@ -415,7 +456,10 @@ public sealed class HintHelper : Behaviour
         return at;
     }
 
-    /// <summary>Writes the recording where playback reads it, and into the source checkout when the game runs from one.</summary>
+    /// <summary>
+    /// Writes the recording, whole or not at all, below the recording folder as it would lie in an
+    /// assets folder; the installed assets are never written. Playback in this run then reads it.
+    /// </summary>
     public void SaveDataToJson(string json)
     {
         var scene = SceneManager.GetActiveScene().name;
@@ -426,18 +470,24 @@ public sealed class HintHelper : Behaviour
             return;
         }
 
-        foreach (var assets in HintFile.RecordingFolders(Runtime.Current!.resources.root))
+        var folder = Path.GetFullPath(DeveloperMode.recordingFolder);
+        if (folder == Path.GetFullPath(Runtime.Current!.resources.root))
         {
-            var file = HintFile.FilePath(assets, section, scene);
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.WriteAllText(file, json);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError($"Hint not saved to {file}: {e.Message}");
-            }
+            Debug.LogError($"Hint of '{scene}' not saved: {folder} holds the installed assets; record to another folder.");
+            return;
+        }
+
+        var file = HintFile.FilePath(folder, section, scene);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            AtomicFile.WriteAllText(file, json);
+            DeveloperMode.noteRecorded(scene);
+            Debug.Log($"Hint of {scene} recorded to {file}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Hint not saved to {file}: {e.Message}");
         }
     }
 

@@ -39,6 +39,9 @@ public sealed class GameController : BaseController
 
     private float used;
 
+    /// <summary>The attempt has its outcome (won, skipped or failed); nothing changes it any more.</summary>
+    public bool finished { get; private set; }
+
     /// <summary>Fuse burnt so far, in seconds; writing it redraws the display.</summary>
     public float timeUsed
     {
@@ -110,7 +113,11 @@ public sealed class GameController : BaseController
         }
 
         var (grade, fill) = Grade(used, t1, t2, t3);
-        starCount = grade;
+        if (!finished)
+        {
+            starCount = grade;
+        }
+
         if (progress != null)
         {
             progress.fillAmount = fill;
@@ -129,12 +136,16 @@ public sealed class GameController : BaseController
     }
 
     /// <summary>The man reached water or rain (<paramref name="cause"/> says which).</summary>
-    public void onLevelComplete(string cause)
+    public void onLevelComplete(string cause = "water")
     {
+        if (!Finish())
+        {
+            return;
+        }
+
         PlayLog.Note("win", cause);
+        state.failedScene = null;
         man?.onWin();
-        DeactivateFailDetector();
-        failTry?.SetActive(false);
         Delay.Call(1.0f, OpenResultOfWin, this);
         if (AdsManager.isReady(Interstitial))
         {
@@ -155,23 +166,51 @@ public sealed class GameController : BaseController
         ShowDialog(DialogType.collectStar);
     }
 
+    /// <summary>Fails in a row of the level being played, this run; a win or another level starts again from 0.</summary>
+    public static int failsInARow => state.failedScene == SceneManager.GetActiveScene().name ? state.fails : 0;
+
     public void onFail()
     {
+        if (!Finish())
+        {
+            return;
+        }
+
+        var scene = SceneManager.GetActiveScene().name;
+        state.fails = state.failedScene == scene ? state.fails + 1 : 1;
+        state.failedScene = scene;
         PlayLog.Note("fail");
+        starCount = 0;
+        Delay.Call(1.0f, () => ShowDialog(DialogType.lose), this);
+    }
+
+    /// <summary>Ends the attempt once: the first of a win, a skip or a fail decides it. Whether this call did.</summary>
+    private bool Finish()
+    {
+        if (finished)
+        {
+            return false;
+        }
+
+        finished = true;
         DeactivateFailDetector();
         failTry?.SetActive(false);
-        Delay.Call(1.0f, () => ShowDialog(DialogType.lose), this);
+        FindObjectOfType<HintHelper>()?.EndReplay();
+        return true;
     }
 
     public void onFailDetected() => failTry?.SetActive(true);
 
     public void onSkip()
     {
+        if (!Finish())
+        {
+            return;
+        }
+
         PlayLog.Note("win", "skip");
         Time.timeScale = 1f;
         man?.onWin();
-        DeactivateFailDetector();
-        failTry?.SetActive(false);
         starCount = 3;
         Delay.Call(0.2f, () => ShowDialog(DialogType.win), this);
     }
@@ -233,5 +272,7 @@ public sealed class GameController : BaseController
     private sealed class State
     {
         public int starCount = 3;
+        public string? failedScene;
+        public int fails;
     }
 }

@@ -6,7 +6,7 @@ namespace Douse.Game.Progression;
 
 /// <summary>
 /// After a win with fewer than three stars: a rewarded video turns the result into three stars;
-/// skipping goes on to the ordinary win dialog with the stars earned.
+/// skipping (or the back key) goes on to the ordinary win dialog with the stars earned.
 /// </summary>
 public sealed class DialogCollectStar : Dialog
 {
@@ -39,7 +39,13 @@ public sealed class DialogCollectStar : Dialog
         {
             stars[i]?.SetActive(i < GameController.starCount);
         }
+
+        // The win is kept as earned now; the video or the win dialog can only raise it.
+        LevelProgress.recordWin(LevelManager.sectionIndex, LevelManager.levelIndex, GameController.starCount);
     }
+
+    /// <summary>Back is the skip: the level goes on to the win dialog with the stars earned.</summary>
+    public override void OnBackPressed() => onSkip();
 
     public void onSkip()
     {

@@ -42,6 +42,7 @@ public sealed class HomeController : BaseController
     protected override void Start()
     {
         PrefManager.setManPromoteBeginTime();
+        OwedRewards.Settle();
         if (DialogDailyReward.isShouldShow())
         {
             Delay.Call(DailyRewardDelay, OpenDailyReward, this, realTime: true);

@@ -129,7 +129,8 @@ public static partial class LevelManager
         var chosen = 0;
         for (var i = data.Count - 1; i >= 0; i--)
         {
-            if (data[i].unlockStarCount > state.totalStarGeted)
+            // Open by stars, or by playing on or a video: a section the player has gone into counts either way.
+            if (data[i].unlockStarCount > state.totalStarGeted && i > PrefManager.getLastSectionUnlocked())
             {
                 continue;
             }

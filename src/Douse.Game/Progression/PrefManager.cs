@@ -81,7 +81,7 @@ public static class PrefManager
     public static void setLocalization(string lan) => PlayerPrefs.SetString(LocalizationKey, lan);
 
     /// <summary>Fractional hours on the game clock.</summary>
-    public static double getLastDailyRewardClaim() => GetTime(LastDailyRewardClaimKey);
+    public static double getLastDailyRewardClaim() => GetTimeNotAhead(LastDailyRewardClaimKey, TimeUtil.GetCurrentTimeInHours(), 1.0 / 60);
     public static void setLastDailyRewardClaim() => SetTime(LastDailyRewardClaimKey, TimeUtil.GetCurrentTimeInHours());
 
     public static int getDailyRewardClaimCount() => PlayerPrefs.GetInt(DailyRewardClaimCountKey, 0);
@@ -118,7 +118,18 @@ public static class PrefManager
     public static void setWinHandShowed() => PlayerPrefs.SetInt(WinHandShowedKey, 1);
 
     /// <summary>Whole seconds on the game clock of the first home-screen start; 0 until then.</summary>
-    public static int getManPromoteBeginTime() => PlayerPrefs.GetInt(ManPromoteBeginTimeKey, 0);
+    public static int getManPromoteBeginTime()
+    {
+        var now = TimeUtil.GetCurrentTime();
+        var begin = PlayerPrefs.GetInt(ManPromoteBeginTimeKey, 0);
+        if (!IsAhead(ManPromoteBeginTimeKey, begin, now, 60))
+        {
+            return begin;
+        }
+
+        PlayerPrefs.SetInt(ManPromoteBeginTimeKey, now);
+        return now;
+    }
 
     /// <summary>Called on every home start; only the first call counts, so the offer's window is fixed.</summary>
     public static void setManPromoteBeginTime()
@@ -140,7 +151,7 @@ public static class PrefManager
     public static void setCollectStarShowCount(int count) => PlayerPrefs.SetInt(CollectStarShowCountKey(), count);
 
     /// <summary>Fractional seconds on the game clock.</summary>
-    public static double getTimeGoldBeginTime() => GetTime(TimeGoldBeginTimeKey);
+    public static double getTimeGoldBeginTime() => GetTimeNotAhead(TimeGoldBeginTimeKey, TimeUtil.GetCurrentTimeInDouble(), 60);
     public static void setTimeGoldBeginTime() => SetTime(TimeGoldBeginTimeKey, TimeUtil.GetCurrentTimeInDouble());
 
     private static bool IsSet(string key) => PlayerPrefs.GetInt(key, 0) != 0;
@@ -157,6 +168,34 @@ public static class PrefManager
     // Time stamps are stored as invariant text: a player whose locale writes "1,5" must read back 1.5.
     private static void SetTime(string key, double value) =>
         PlayerPrefs.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// The stamp, or now when it is more than a minute ahead of <paramref name="now"/> (the clock was
+    /// set back after it was written); now is then stored, so the wait starts again from now rather
+    /// than lasting until the clock catches up, and a claim made under a forward clock is not paid again at once.
+    /// </summary>
+    private static double GetTimeNotAhead(string key, double now, double oneMinute)
+    {
+        var stamp = GetTime(key);
+        if (!IsAhead(key, stamp, now, oneMinute))
+        {
+            return stamp;
+        }
+
+        SetTime(key, now);
+        return now;
+    }
+
+    private static bool IsAhead(string key, double stamp, double now, double oneMinute)
+    {
+        if (stamp <= now + oneMinute)
+        {
+            return false;
+        }
+
+        Debug.LogWarning($"Stored time '{key}' ({stamp.ToString(CultureInfo.InvariantCulture)}) is ahead of the clock ({now.ToString(CultureInfo.InvariantCulture)}); taken as now.");
+        return true;
+    }
 
     private static double GetTime(string key)
     {

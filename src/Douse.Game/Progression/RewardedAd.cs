@@ -1,11 +1,12 @@
 using Douse.Game.Ads;
 using Douse.Game.Platform;
+using Douse.Game.Rewards;
 
 namespace Douse.Game.Progression;
 
 /// <summary>
 /// The rewarded video that a screen or dialog grants itself: shown only when ready, the reward
-/// given in the result handler. Skips and failures only reach the developer log.
+/// given in the result handler; one not ready says so. Skips and failures only reach the developer log.
 /// </summary>
 public static class RewardedAd
 {
@@ -13,6 +14,7 @@ public static class RewardedAd
     {
         if (!AdsManager.isReady(AdPlacements.Rewarded))
         {
+            DialogVideoLoading.Open();
             return;
         }
 

@@ -1,6 +1,8 @@
 using Douse.Game.Core.Audio;
 using Douse.Game.Core.Flow;
 using Douse.Game.Core.Localization;
+using Douse.Game.Hints;
+using Douse.Game.Level;
 using Douse.Game.Progression;
 
 namespace Douse.Game.Rewards;
@@ -15,6 +17,11 @@ public sealed class DialogFail : ResultDialog
 
     /// <summary>The burnt-out head; it shows the worn skin's.</summary>
     public Engine.UI.Image? head;
+
+    /// <summary>Opens the hint guide; shown from the second fail in a row of a level that can have a hint.</summary>
+    public GameObject? hintGuideBtn;
+
+    public const int FailsBeforeHintGuide = 2;
 
     protected override string videoTag => "Fail";
 
@@ -41,12 +48,16 @@ public sealed class DialogFail : ResultDialog
         }
 
         ShowStarCount();
+        hintGuideBtn?.SetActive(GameController.failsInARow >= FailsBeforeHintGuide && HintUI.hintStartsHere);
         ShowPrizeMode();
         ShowHandOnce();
         SoundManager.Instance.playSound(SoundManager.Sound.fail);
     }
 
     public void onReplay() => LevelManager.playGame();
+
+    /// <summary>A finished level must not be left without a dialog: back plays it again.</summary>
+    public override void OnBackPressed() => onReplay();
 
     public void onLevel() => SceneAnimCoverManager.Load(LevelScene);
 

@@ -82,6 +82,9 @@ public sealed class DialogWin : ResultDialog
 
     public void onNext() => LevelManager.playNext();
 
+    /// <summary>A finished level must not be left without a dialog: back goes on as "next" does.</summary>
+    public override void OnBackPressed() => onNext();
+
     public void onRetry() => LevelManager.playGame();
 
     public void onLevel()

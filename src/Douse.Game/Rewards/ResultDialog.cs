@@ -77,7 +77,7 @@ public abstract class ResultDialog : LevelDialog
         if (RemoteConfig.Instance.freePrize_status != 0)
         {
             hand?.SetActive(false);
-            OpenLottery();
+            OpenLottery(string.Empty);
             return;
         }
 
@@ -88,6 +88,7 @@ public abstract class ResultDialog : LevelDialog
         }
 
         PrefManager.setLotteryUsed();
+        OwedRewards.oweSpin();
         adIcon?.SetActive(true);
         if (btnVideo != null)
         {
@@ -95,14 +96,16 @@ public abstract class ResultDialog : LevelDialog
         }
 
         hand?.SetActive(false);
-        OpenLottery();
+        OpenLottery(DialogLottery.FreePrizeFrom);
     }
 
     public void onRewardVideoComplete(string from)
     {
         if (from == videoTag)
         {
-            OpenLottery();
+            // The video is watched: the spin is owed until the wheel has paid it.
+            OwedRewards.oweSpin();
+            OpenLottery(DialogLottery.FreePrizeFrom);
         }
     }
 
@@ -119,11 +122,11 @@ public abstract class ResultDialog : LevelDialog
         }
     }
 
-    private static void OpenLottery()
+    private static void OpenLottery(string from)
     {
         if (DialogController.instance is { } dc && dc.HasTemplate(DialogType.lottery))
         {
-            dc.ShowDialog(DialogType.lottery, DialogShow.OVER_CURRENT, string.Empty);
+            dc.ShowDialog(DialogType.lottery, DialogShow.OVER_CURRENT, from);
             return;
         }
 

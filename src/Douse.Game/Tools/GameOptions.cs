@@ -28,8 +28,10 @@ public sealed class GameOptions
             static (o, v) => v!.Trim().Length == 0 ? "--report needs a file name" : Set(() => o.report = v)),
         new("--hint", null, "start the level as a hint replay, tapping each step as soon as its hand shows",
             static (o, _) => Set(() => o.hint = true)),
-        new("--record-hint", null, "record this run's taps on clickable objects as the level's hint file",
-            static (o, _) => Set(() => o.recordHint = true)),
+        new("--record-hint", "DIR", "record this run's taps on clickable objects as the level's hint file, below DIR (default: the data folder)",
+            static (o, v) => RecordFolder(o, v) ?? Set(() => o.recordHint = true), optionalValue: true),
+        new("--dev", "DIR", "development run: ten taps on the settings panel turn the test mode on; hints recorded below DIR (default: the data folder)",
+            static (o, v) => RecordFolder(o, v) ?? Set(() => o.dev = true), optionalValue: true),
     });
 
     /// <summary>A level file to play (its scene is named after the file).</summary>
@@ -55,6 +57,12 @@ public sealed class GameOptions
 
     /// <summary>Record the taps of this run as the level's hint (the designers' recording mode).</summary>
     public bool recordHint;
+
+    /// <summary>The development switch: the settings dialog may turn the developers' test mode on.</summary>
+    public bool dev;
+
+    /// <summary>Where hint recordings are written; null for the data folder.</summary>
+    public string? recordFolder;
 
     /// <summary>A command word instead of playing; null to play.</summary>
     public string? command;
@@ -128,6 +136,27 @@ public sealed class GameOptions
     private static string? Set(Action apply)
     {
         apply();
+        return null;
+    }
+
+    private static string? RecordFolder(GameOptions o, string? v)
+    {
+        if (v is null)
+        {
+            return null;
+        }
+
+        if (v.Trim().Length == 0)
+        {
+            return "a recording folder needs a name";
+        }
+
+        if (o.recordFolder is not null && o.recordFolder != v)
+        {
+            return "give one recording folder";
+        }
+
+        o.recordFolder = v;
         return null;
     }
 }

@@ -123,6 +123,42 @@ public class SettingsStoreTests
         Assert.Equal(1, SettingsStore.Open(dir.path).GetInt("coins"));
     }
 
+    [Theory]
+    [InlineData("\uFEFF{ \"coins\": \"5\", \"lan\": \"German\" }", 0, false)]
+    [InlineData("{ // hand-edited\n \"coins\": \"5\", /* note */ \"lan\": \"German\", }", 0, false)]
+    [InlineData("{ \"coins\": 5, \"lan\": \"German\", \"SoundEnable\": true }", 0, false)]
+    [InlineData("{ \"coins\": \"5\", \"lan\": \"German\", \"bad\": null, \"worse\": [1, 2] }", 2, true)]
+    [InlineData("{ \"coins\": \"5\", \"lan\": \"German\", \"cut\": \"of", 1, true)]
+    public void EveryValueThatCanBeReadIsKept(string text, int errorLines, bool copiedAside)
+    {
+        using var rt = QuietRuntime.Make();
+        using var dir = new TempFolder();
+        dir.Write(SettingsStore.FileName, text);
+
+        var store = SettingsStore.Open(dir.path);
+
+        Assert.Equal(5, store.GetInt("coins"));
+        Assert.Equal("German", store.GetString("lan"));
+        Assert.Equal(text.Contains("true", StringComparison.Ordinal), store.GetInt("SoundEnable") == 1);
+        Assert.False(store.HasKey("bad") || store.HasKey("worse") || store.HasKey("cut"));
+        Assert.Equal(errorLines + (copiedAside ? 1 : 0), rt.Errors().Count);
+        Assert.Equal(copiedAside, Directory.GetFiles(dir.path, SettingsStore.FileName + ".damaged-*").Length == 1);
+        Assert.True(File.Exists(dir[SettingsStore.FileName]));
+    }
+
+    [Fact]
+    public void ANumberThatDoesNotFitReadsAsTheDefaultWithOneLogLine()
+    {
+        using var rt = QuietRuntime.Make();
+        var store = SettingsStore.InMemory();
+        store.SetString("coins", "99999999999");
+
+        Assert.Equal(7, store.GetInt("coins", 7));
+        Assert.Equal(7, store.GetInt("coins", 7));
+
+        Assert.Single(rt.logger.lines, l => l.Contains("'coins'", StringComparison.Ordinal) && l.Contains("99999999999", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void DamagedTwiceInOneSecondKeepsBothCopies()
     {

@@ -137,7 +137,7 @@ public sealed class HintPlaybackTests : HintTest
     }
 
     [Fact]
-    public void A_recording_made_by_taps_is_written_where_playback_reads_it()
+    public void A_recording_made_by_taps_is_written_to_the_data_folder_and_played_from_there_in_the_same_run()
     {
         HintHelper.openEdit = true;
         rt.AddService(new LevelDriver(new[] { LevelTap.OnObject(45, "sprites/b") }));
@@ -145,7 +145,7 @@ public sealed class HintPlaybackTests : HintTest
         Ticks(50);
         Assert.False(b.activeSelf);
 
-        var recorded = HintFile.Parse(HintFile.ReadText(HintFile.FilePath(rt.resources.root, "Test", Scene)), out _);
+        var recorded = HintFile.Parse(HintFile.ReadText(HintFile.FilePath(rt.dataPath, "Test", Scene)), out _);
         var step = Assert.Single(recorded!.hints);
         Assert.Equal((1, -1), (step.index, step.indexBalloonGen));
         Assert.InRange(step.time, 44 / 60f, 46 / 60f);

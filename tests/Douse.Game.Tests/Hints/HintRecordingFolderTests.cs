@@ -1,37 +1,69 @@
+using Douse.Engine;
+
 namespace Douse.Game.Tests.Hints;
 
-public sealed class HintRecordingFolderTests : IDisposable
+public sealed class HintRecordingFolderTests : HintTest
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "douse-recording-" + Guid.NewGuid().ToString("N"));
+    private string Recorded(string folder) => HintFile.FilePath(folder, "Test", Scene);
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
-
-    private string Assets(string at, string? catalogue)
+    private void RecordOneTap()
     {
-        var assets = Path.Combine(root, at);
-        Directory.CreateDirectory(Path.Combine(assets, "LevelConfig"));
-        if (catalogue is not null)
+        HintHelper.openEdit = true;
+        rt.AddService(new LevelDriver(new[] { LevelTap.OnObject(45, "sprites/b") }));
+        Load(s =>
         {
-            File.WriteAllText(Path.Combine(assets, "LevelConfig", "sectionConfig.txt"), catalogue);
-        }
-
-        return assets;
+            Box(s, "a", -2f);
+            Box(s, "b", 2f);
+        }, hint: false);
+        Ticks(50);
     }
 
     [Theory]
-    [InlineData("{\"name\":\"Forest\"}", true)]   // a build of the checkout: mirrored where it is committed
-    [InlineData("{\"name\":\"Other\"}", false)]   // some other game's assets inside the checkout
-    [InlineData(null, false)]                    // a test's fixture: never touches the checkout
-    public void A_recording_reaches_the_checkout_only_from_a_copy_of_its_assets(string? buildCatalogue, bool mirrored)
+    [InlineData(null)]
+    [InlineData("named")]
+    public void A_recording_goes_only_to_the_folder_named_or_the_data_folder(string? named)
     {
-        Directory.CreateDirectory(root);
-        File.WriteAllText(Path.Combine(root, "Douse.sln"), string.Empty);
-        var checkout = Assets("assets", "{\"name\":\"Forest\"}");
-        var build = Assets(Path.Combine("bin", "assets"), buildCatalogue);
+        WriteHint(Steps((1f, 0, -1)));
+        var installed = File.ReadAllText(Recorded(rt.resources.root));
+        var folder = named is null ? rt.dataPath : Path.Combine(rt.dataPath, "..", named);
+        if (named is not null)
+        {
+            DeveloperMode.recordingFolder = folder;
+        }
 
-        var folders = HintFile.RecordingFolders(build);
+        RecordOneTap();
 
-        Assert.Equal(Path.GetFullPath(build), folders[0]);
-        Assert.Equal(mirrored, folders.Contains(checkout));
+        var step = Assert.Single(HintFile.Parse(File.ReadAllText(Recorded(folder)), out _)!.hints);
+        Assert.Equal(1, step.index);
+        Assert.Equal(installed, File.ReadAllText(Recorded(rt.resources.root)));
+        Assert.False(File.Exists(Recorded(folder) + ".tmp"));
+    }
+
+    [Fact]
+    public void The_installed_assets_are_never_a_recording_folder()
+    {
+        WriteHint(Steps((1f, 0, -1)));
+        var installed = File.ReadAllText(Recorded(rt.resources.root));
+        DeveloperMode.recordingFolder = rt.resources.root;
+
+        RecordOneTap();
+
+        Assert.Equal(installed, File.ReadAllText(Recorded(rt.resources.root)));
+        Assert.Contains(errors, e => e.Contains("holds the installed assets", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false, false, null)]
+    [InlineData(true, false, "rec")]
+    [InlineData(false, true, "rec")]
+    public void The_switches_of_a_run_reach_the_developer_mode(bool dev, bool recordHint, string? folder)
+    {
+        using var run = new Runtime(new Logger { writeToStandardError = false }) { dataPath = rt.dataPath };
+        new GameSetup(new GameOptions { dev = dev, recordHint = recordHint, recordFolder = folder }).Configure(run, new LaunchOptions { headless = true });
+
+        Assert.Equal(dev, DeveloperMode.allowedThisRun);
+        Assert.Equal(recordHint, DeveloperMode.enabled);
+        Assert.Equal(folder ?? rt.dataPath, DeveloperMode.recordingFolder);
+        rt.MakeCurrent();
     }
 }

@@ -1,6 +1,6 @@
 namespace Douse.Game.Tests.Platform;
 
-/// <summary>An advertising service that is always ready and only remembers what was shown.</summary>
+/// <summary>An advertising service that is always ready and remembers what was shown; the last advert ends when a test says.</summary>
 internal sealed class RecordingAdService : AdService
 {
     public const string DefaultPlacement = "(default)";
@@ -17,5 +17,12 @@ internal sealed class RecordingAdService : AdService
 
     public override bool IsReady(string? placement = null) => true;
 
-    public override void Show(string? placement = null, Action<AdResult>? onResult = null) => shown.Add(placement ?? DefaultPlacement);
+    /// <summary>How the last advert shown reports its end.</summary>
+    public Action<AdResult>? end { get; private set; }
+
+    public override void Show(string? placement = null, Action<AdResult>? onResult = null)
+    {
+        shown.Add(placement ?? DefaultPlacement);
+        end = onResult;
+    }
 }

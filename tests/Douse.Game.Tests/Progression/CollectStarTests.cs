@@ -48,4 +48,19 @@ public sealed class CollectStarTests : ScreenTest
         Assert.Equal(2, PrefManager.getStar(0, 0));
         Assert.Equal(1, PrefManager.getLevelPassed());
     }
+
+    [Fact]
+    public void The_win_is_kept_while_the_dialog_is_open_and_back_goes_on_as_skip()
+    {
+        OpenAfterTwoStarWin();
+        Assert.Equal(2, PrefManager.getStar(0, 0));
+        Assert.Equal(1, PrefManager.getUnlockLevel(0));
+
+        rt.PressBack();
+        Seconds(0.5f);
+
+        Assert.IsType<DialogWin>(Dialogs.current);
+        Assert.Equal(2, PrefManager.getStar(0, 0));
+        Assert.Equal(1, PrefManager.getLevelPassed());
+    }
 }

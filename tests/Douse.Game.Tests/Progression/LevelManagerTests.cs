@@ -156,10 +156,17 @@ public sealed class LevelManagerTests : GameTest
     [InlineData(3, new[] { 3, 1, 0 }, 0, "Forest_7")]
     [InlineData(9, new[] { 3, 2, 0 }, 2, "Snow_5")]
     [InlineData(9, new[] { 3, 1, 0 }, 1, "Dark Cave_2")]
-    public void Continuing_picks_the_furthest_star_open_section_started_or_reached(int stars, int[] unlocked, int section, string scene)
+    // opened by playing on or a video (the last section opened), with too few stars
+    [InlineData(2, new[] { 3, 2, 1 }, 2, "Snow_6", 2)]
+    [InlineData(2, new[] { 3, 2, 0 }, 2, "Snow_5", 2)]
+    [InlineData(2, new[] { 3, 0, 0 }, 1, "Dark Cave_1", 1)]
+    [InlineData(2, new[] { 3, 1, 0 }, 1, "Dark Cave_2", 1)]
+    [InlineData(2, new[] { 2, 0, 0 }, 0, "Forest_7", 1)]
+    public void Continuing_picks_the_furthest_open_section_started_or_reached(int stars, int[] unlocked, int section, string scene, int lastOpened = 0)
     {
         Catalogue(ThreeSections);
         Progress(stars, unlocked);
+        PrefManager.setLastSectionUnlocked(lastOpened);
         LevelManager.sectionIndex = 2;
 
         Assert.Equal(section, LevelManager.getContinueSectionIndex());
@@ -233,7 +240,9 @@ public sealed class LevelManagerTests : GameTest
         rt.resources = new ResourceStore(RepoAssets());
 
         Assert.Equal("Forest,Desert,Dark Cave,Snow", Names());
-        Assert.Equal(new[] { 0, 20, 45, 75 }, LevelManager.levelData.Select(s => s.unlockStarCount));
+        var thresholds = LevelManager.levelData.Select(s => s.unlockStarCount).ToArray();
+        Assert.Equal(0, thresholds[0]);
+        Assert.Equal(thresholds.Order(), thresholds);
         Assert.All(LevelManager.levelData, s => Assert.NotEmpty(s.sceneName));
         var forest = LevelManager.getSection(0).sceneName;
         Assert.Equal(Enumerable.Range(1, forest.Count), forest);

@@ -186,4 +186,56 @@ public sealed class PrefManagerTests : GameTest
         Assert.Equal(0.0, PrefManager.getTimeGoldBeginTime());
         Assert.Equal(2, errors.Count(l => l.Contains("is not a number")));
     }
+
+    public static TheoryData<string, Action, Func<double>, double> StampsAfterTheClockGoesBack => new()
+    {
+        // key, stamp written under the forward clock, read, seconds per unit
+        { "LastDailyRewardClaim", () => PrefManager.setLastDailyRewardClaim(), () => PrefManager.getLastDailyRewardClaim(), 3600 },
+        { "TimeGoldBeginTime", () => PrefManager.setTimeGoldBeginTime(), () => PrefManager.getTimeGoldBeginTime(), 1 },
+        { "ManPromoteBeginTime", () => PrefManager.setManPromoteBeginTime(), () => PrefManager.getManPromoteBeginTime(), 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StampsAfterTheClockGoesBack))]
+    public void A_stamp_written_under_a_forward_clock_reads_as_now_once_the_clock_is_back(string key, Action write, Func<double> read, double secondsPerUnit)
+    {
+        var back = clock.localNow;
+        clock.localNow = new DateTime(2100, 1, 1);
+        write();
+        clock.localNow = back;
+        var now = (back - new DateTime(1970, 1, 1)).TotalSeconds / secondsPerUnit;
+
+        Assert.Equal(now, read(), 0.01);
+        Assert.Equal(now, read(), 0.01);
+        Assert.Single(rt.logger.lines, l => l.Contains($"'{key}'", StringComparison.Ordinal) && l.Contains("ahead of the clock", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stamp_less_than_a_minute_ahead_stands()
+    {
+        var back = clock.localNow;
+        clock.localNow = back.AddSeconds(30);
+        PrefManager.setTimeGoldBeginTime();
+        var stamp = PrefManager.getTimeGoldBeginTime();
+        clock.localNow = back;
+
+        Assert.Equal(stamp, PrefManager.getTimeGoldBeginTime());
+        Assert.DoesNotContain(rt.logger.lines, l => l.Contains("ahead of the clock", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_daily_reward_claimed_under_a_forward_clock_is_due_again_a_day_after_the_clock_is_back()
+    {
+        var back = clock.localNow;
+        clock.localNow = new DateTime(2100, 1, 1);
+        PrefManager.setLastDailyRewardClaim();
+        Assert.False(DialogDailyReward.isShouldShow());
+
+        clock.localNow = back;
+        Assert.False(DialogDailyReward.isShouldShow());
+        clock.localNow = back.AddHours(23.9);
+        Assert.False(DialogDailyReward.isShouldShow());
+        clock.localNow = back.AddHours(24);
+        Assert.True(DialogDailyReward.isShouldShow());
+    }
 }

@@ -254,4 +254,22 @@ public class ResultDialogTests : LevelTest
     {
         Assert.Equal(milestone, DialogWin.PromoteMilestone(levelWon, shownSoFar, new[] { 10, 25, 45, 70 }));
     }
+
+    [Theory]
+    [InlineData(DialogType.win, "Forest_2")]
+    [InlineData(DialogType.lose, "Forest_1")]
+    public void Back_on_a_result_dialog_goes_on_to_a_level(DialogType type, string next)
+    {
+        LevelManager.sectionIndex = 0;
+        LevelManager.levelIndex = 0;
+        Open<Dialog>(type);
+        Seconds(2f);
+        var loadsBefore = PlayLog.Instance.events.Count(e => e.kind == "scene");
+
+        rt.PressBack();
+        Seconds(3f);
+
+        Assert.Equal(next, rt.activeScene.name);
+        Assert.True(PlayLog.Instance.events.Count(e => e.kind == "scene") > loadsBefore);
+    }
 }

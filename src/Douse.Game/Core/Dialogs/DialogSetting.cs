@@ -84,24 +84,22 @@ public sealed class DialogSetting : Dialog
         SceneAnimCoverManager.Load(PrivacyPolicyScene);
     }
 
+    /// <summary>Ten taps on the panel turn the test mode on, in a run started with the development switch only.</summary>
     public void openTestMode()
     {
+        if (!DeveloperMode.allowedThisRun)
+        {
+            return;
+        }
+
         testModeCount++;
         if (testModeCount < TestModeTaps)
         {
             return;
         }
 
-        DeveloperMode.enabled = true;
         Debug.LogError("open test mode");
-        AddCoins(TestModeCoins);
-    }
-
-    // The same bookkeeping as every other coin grant: store the new balance, then tell the labels.
-    private static void AddCoins(int coins)
-    {
-        PrefManager.setCoin(PrefManager.getCoin() + coins);
-        MessageManager.instance.Publish(MessageManager.Event.COIN_UPDATE);
+        TestMode.Grant(TestModeCoins);
     }
 
     private void RefreshSound() => Draw(sound, PrefManager.isSoundEnable() ? soundOn : soundOff);

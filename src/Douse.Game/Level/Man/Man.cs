@@ -27,6 +27,9 @@ public sealed class Man : Behaviour
     public Rigidbody2D? headRb;
     public bool hasStartCountdown;
 
+    /// <summary>Reached the water (or was skipped): the fuse never starts or burns again.</summary>
+    public bool saved;
+
     protected override void Start()
     {
         if (lead != null)
@@ -39,7 +42,7 @@ public sealed class Man : Behaviour
 
     public void startCountdown()
     {
-        if (hasStartCountdown)
+        if (hasStartCountdown || saved)
         {
             return;
         }
@@ -60,6 +63,7 @@ public sealed class Man : Behaviour
 
     public void onWin()
     {
+        saved = true;
         lead?.SetActive(false);
         if (smokeWaterParticle != null && head != null)
         {
@@ -76,6 +80,12 @@ public sealed class Man : Behaviour
 
     public void explode(string cause)
     {
+        // A joint can break in the very step that saved him.
+        if (saved)
+        {
+            return;
+        }
+
         PlayLog.Note("explode", cause);
         lead?.SetActive(false);
         tweener?.Kill();

@@ -176,7 +176,9 @@ public sealed class DialogDailyReward : Dialog
 
                 break;
             case LOTTERY:
-                dialogs!.ShowDialog(DialogType.lottery, DialogShow.REPLACE_CURRENT, "dialyReward");
+                // Counted with the day, so the spin is owed until the wheel has paid it.
+                OwedRewards.oweSpin();
+                dialogs!.ShowDialog(DialogType.lottery, DialogShow.REPLACE_CURRENT, DialogLottery.DailyRewardFrom);
                 break;
             default:
                 var amount = (value is int n ? n : 0) * (doubled ? VideoFactor : 1);

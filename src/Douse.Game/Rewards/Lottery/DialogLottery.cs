@@ -31,6 +31,11 @@ public sealed class DialogLottery : Dialog
     /// <summary>Coin prizes from here on are offered tripled for a video.</summary>
     public const int TRIPLE_FROM = 500;
 
+    /// <summary>The opener of a wheel for the result dialogs' free prize, already charged.</summary>
+    public const string FreePrizeFrom = "freePrize";
+
+    public const string DailyRewardFrom = "dialyReward";
+
     private const int FirstSpinSlot = 4;
     private const int SecondSpinSlot = 6;
     private const float SpinSeconds = 5f; // real time
@@ -62,6 +67,9 @@ public sealed class DialogLottery : Dialog
 
     public bool isSpinning => spin is { isActive: true };
 
+    /// <summary>The player was charged for this wheel's spin before it opened (a daily-reward day, the free prize).</summary>
+    private bool spinIsOwed => from is DailyRewardFrom or FreePrizeFrom or OwedRewards.OwedFrom;
+
     protected override void Awake()
     {
         base.Awake();
@@ -81,7 +89,7 @@ public sealed class DialogLottery : Dialog
 
     public void init()
     {
-        var paid = RemoteConfig.Instance.freePrize_status == 1 && PrefManager.isLotteryUsed() && from != "dialyReward";
+        var paid = RemoteConfig.Instance.freePrize_status == 1 && PrefManager.isLotteryUsed() && !spinIsOwed;
         btnSpin?.SetActive(!paid);
         btnSpin1?.SetActive(paid);
         btnLater?.SetActive(false);
@@ -127,6 +135,14 @@ public sealed class DialogLottery : Dialog
         btnLater?.SetActive(false);
 
         var target = scriptedSlot() ?? slotFor(roll());
+
+        // One store write: the owed spin becomes the owed prize, paid when the wheel stops.
+        if (spinIsOwed)
+        {
+            OwedRewards.takeSpin();
+        }
+
+        OwedRewards.owePrize(types[target], values[target]);
         var start = lottery != null ? lottery.transform.localEulerAngles.z : 0f;
         spin = Tween.Float(start, wheelAngle(target), SpinSeconds, turnWheel)
             .SetEase(Ease.InOutCubic).SetRealTime().SetTarget(this).OnComplete(() => onSpinComplete(target));
@@ -203,6 +219,7 @@ public sealed class DialogLottery : Dialog
                 break;
         }
 
+        OwedRewards.clearPrize();
         btnLater?.SetActive(true);
     }
 

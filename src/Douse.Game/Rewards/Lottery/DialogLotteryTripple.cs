@@ -101,6 +101,7 @@ public sealed class DialogLotteryTripple : Dialog
         }
 
         tripple.coins = coins;
+        OwedRewards.oweCoins(coins);
         tripple.setVideoType(MessageManager.Event.ADS_COINS_TRIPPLE_LOTTERY);
         dialogs.ShowDialog(tripple, DialogShow.OVER_CURRENT);
         return true;
@@ -123,6 +124,6 @@ public sealed class DialogLotteryTripple : Dialog
         }
 
         Close();
-        Coins.updateCoin(amount, "CoinTripple");
+        OwedRewards.payCoins(coins, amount, "CoinTripple");
     }
 }

@@ -1,3 +1,5 @@
+using Douse.Game.Core.Buttons;
+using Douse.Game.Core.Dialogs;
 using Douse.Game.Rewards;
 
 namespace Douse.Game.Scenes;
@@ -25,6 +27,12 @@ public static class FailDialogPrefab
         fail.adIcon = prize.adIcon;
         fail.btnVideo = prize.video;
         fail.hand = prize.hand;
+
+        fail.hintGuideBtn = DialogLayout.IconButton("HintGuideButton", content, "btn_hint", new Vector2(220f, 20f), 104f);
+        var guide = fail.hintGuideBtn.AddComponent<ButtonOpenDialog>();
+        guide.type = DialogType.hintGuide;
+        guide.showType = DialogShow.OVER_CURRENT;
+        fail.hintGuideBtn.SetActive(false);
 
         const float row = -285f;
         fail.homeBtn = DialogLayout.IconButton("HomeButton", content, "btn_home", new Vector2(-180f, row), 120f);

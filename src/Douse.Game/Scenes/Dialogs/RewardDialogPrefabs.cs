@@ -3,7 +3,7 @@ using Douse.Game.Core.Dialogs;
 namespace Douse.Game.Scenes;
 
 /// <summary>
-/// The coin, lottery and skin dialogs. Coin counters, the result dialogs and the home screen all
+/// The coin, lottery and skin dialogs, and the notice of a video not ready yet. Coin counters, the result dialogs and the home screen all
 /// reach them, so every scene's dialog controller carries them.
 /// </summary>
 public static class RewardDialogPrefabs
@@ -17,6 +17,7 @@ public static class RewardDialogPrefabs
         (DialogType.charactor, CharactorDialogPrefab.Name, CharactorDialogPrefab.Build),
         (DialogType.manUnlock, ManUnlockDialogPrefab.Name, ManUnlockDialogPrefab.Build),
         (DialogType.limitedSkin, LimitedSkinDialogPrefab.Name, LimitedSkinDialogPrefab.Build),
+        (DialogType.videoLoading, VideoLoadingDialogPrefab.Name, VideoLoadingDialogPrefab.Build),
     };
 
     /// <summary>Each dialog's type and template name.</summary>

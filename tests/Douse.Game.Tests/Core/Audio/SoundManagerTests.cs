@@ -32,4 +32,29 @@ public class SoundManagerTests : LevelTest
         SoundManager.Instance.stopBg();
         Assert.False(player.isPlaying);
     }
+
+    [Theory]
+    [InlineData(true, AdResult.Finished)]
+    [InlineData(true, AdResult.Skipped)]
+    [InlineData(false, AdResult.Failed)]
+    public void The_music_waits_under_an_advert_and_goes_on_after_it(bool rewarded, AdResult result)
+    {
+        var ads = rt.AddService(new RecordingAdService());
+        SoundManager.Instance.playBg();
+        var player = SoundManager.Instance.bgAudioSource!;
+
+        if (rewarded)
+        {
+            RewardedAd.Show(() => { });
+        }
+        else
+        {
+            AdsManager.show(AdPlacements.Interstitial);
+        }
+
+        Ticks(5);
+        Assert.False(player.isPlaying);
+        ads.end!(result);
+        Assert.True(player.isPlaying);
+    }
 }

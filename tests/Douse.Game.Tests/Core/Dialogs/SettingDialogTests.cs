@@ -78,8 +78,9 @@ public sealed class SettingDialogTests : SettingsTest
     }
 
     [Fact]
-    public void TheTenthTapOnTheHiddenCornerOpensTheTestModeAndEveryLaterTapGrantsAgain()
+    public void InADevelopmentRunTheTenthTapOnTheHiddenCornerOpensTheTestModeAndEveryLaterTapGrantsAgain()
     {
+        DeveloperMode.allowedThisRun = true;
         var coinUpdates = 0;
         MessageManager.instance.Subscribe(MessageManager.Event.COIN_UPDATE, () => { coinUpdates++; });
         var dialog = OpenFromHome();
@@ -100,6 +101,26 @@ public sealed class SettingDialogTests : SettingsTest
         CloseAndWait(dialog);
         TapCorner(OpenFromHome(), 9);
         Assert.Equal((2000, true), (PrefManager.getCoin(), HintHelper.openEdit));
+    }
+
+    [Fact]
+    public void WithoutTheDevelopmentSwitchTheHiddenCornerDoesNothing()
+    {
+        TapCorner(OpenFromHome(), 30);
+
+        Assert.Equal((0, false), (PrefManager.getCoin(), HintHelper.openEdit));
+        Assert.DoesNotContain("[error] open test mode", errors);
+    }
+
+    [Fact]
+    public void TheTestModeGrantNeverWrapsTheBalance()
+    {
+        DeveloperMode.allowedThisRun = true;
+        PrefManager.setCoin(2147483000);
+
+        TapCorner(OpenFromHome(), 12);
+
+        Assert.Equal(int.MaxValue, PrefManager.getCoin());
     }
 
     [Fact]

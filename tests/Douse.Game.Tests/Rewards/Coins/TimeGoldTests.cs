@@ -90,4 +90,42 @@ public sealed class TimeGoldTests : CoinsTest
     [InlineData(12345, "12.3k")]
     public void Piles_of_a_thousand_and_more_read_in_thousands_cut_not_rounded(int coins, string text) =>
         Assert.Equal(text, TimeGold.FormatPile(coins));
+
+    [Theory]
+    [InlineData(false, 2000)]
+    [InlineData(true, 6000)]
+    public void A_pile_waiting_on_its_tripled_offer_is_owed_until_the_offer_pays(bool video, int paid)
+    {
+        var gold = PileAfter(7200);
+
+        gold.onClaim();
+        Ticks(1);
+        Assert.Equal(2000, OwedRewards.coins);
+
+        var offer = Assert.IsType<DialogLotteryTripple>(Dialogs.current);
+        if (video)
+        {
+            offer.onRewardVideoComplete();
+        }
+        else
+        {
+            offer.onClaim();
+        }
+
+        Ticks(1);
+        Assert.Equal(paid, PrefManager.getCoin());
+        Assert.Equal(0, OwedRewards.coins);
+    }
+
+    [Fact]
+    public void Coins_owed_from_a_run_that_quit_under_the_offer_are_paid_at_the_next_start()
+    {
+        PileAfter(7200).onClaim();
+        Ticks(1);
+
+        OwedRewards.Settle();
+
+        Assert.Equal(2000, PrefManager.getCoin());
+        Assert.Equal(0, OwedRewards.coins);
+    }
 }

@@ -36,10 +36,7 @@ public sealed class LotteryTests : ScreenTest
 
     private void BackKey()
     {
-        var input = InputService.Of(rt);
-        input.KeyDown(KeyCode.Escape);
-        Ticks(1);
-        input.KeyUp(KeyCode.Escape);
+        rt.PressBack();
         Ticks(30);
     }
 
