@@ -9,6 +9,9 @@ namespace Douse.Engine;
 /// </summary>
 internal sealed class BodySync
 {
+    // A body moving more than this part of the thinnest collider in one step could pass through it.
+    internal const float TunnelFraction = 0.5f;
+
     private readonly PhysicsWorld physics;
     private readonly List<Rigidbody2D> bodies = new();
     private readonly BodyOrder order = new();
@@ -36,6 +39,7 @@ internal sealed class BodySync
         var t = rb.transform;
         var body = physics.world.CreateBody(t.position.ToPhysics(), Units.ToRadians(t.angle), Rigidbody2D.ToLibrary(rb.bodyType));
         rb.Configure(body);
+        body.IgnoreCCD = true;
         rb.body = body;
         rb.syncedVersion = t.hierarchyVersion;
         rb.lastPosition = body.Position;
@@ -195,6 +199,28 @@ internal sealed class BodySync
             {
                 body.ApplyForce(physics.world.Gravity * ((scale - 1f) * body.Mass));
             }
+        }
+    }
+
+    /// <summary>
+    /// The library's swept (time of impact) pass is most of a step's cost, so only bodies that
+    /// need it get it: those marked continuous, and dynamic ones moving far enough in this step to
+    /// pass through the thinnest collider of the world. Every other body, static ones included,
+    /// is left out of the pass.
+    /// </summary>
+    public void ChooseSwept(float dt)
+    {
+        var reach = physics.thinnest * TunnelFraction / dt;
+        var reachSquared = reach * reach;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var body = rb.body!;
+            var swept = body.BodyType == BodyType.Dynamic
+                && (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous
+                    || (body.Awake && body.LinearVelocity.LengthSquared() > reachSquared));
+            body.IsBullet = swept;
+            body.IgnoreCCD = !swept;
         }
     }
 

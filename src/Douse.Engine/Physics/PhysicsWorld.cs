@@ -54,6 +54,9 @@ internal sealed class PhysicsWorld : EngineService
         }
     }
 
+    /// <summary>Smallest thickness of any solid shape this world has had, in metres; decides which bodies are swept.</summary>
+    internal float thinnest { get; private set; } = float.MaxValue;
+
     /// <summary>Whether queries report trigger colliders.</summary>
     public bool queriesHitTriggers { get; set; } = true;
 
@@ -85,6 +88,7 @@ internal sealed class PhysicsWorld : EngineService
         afterStep.Clear();
         contacts.Reset();
         world = NewWorld();
+        thinnest = float.MaxValue;
         foreach (var rb in keptBodies)
         {
             bodies.Add(rb);
@@ -113,6 +117,7 @@ internal sealed class PhysicsWorld : EngineService
         SyncFromTransforms();
         joints.MakeWaiting();
         bodies.ApplyGravityScales();
+        bodies.ChooseSwept(dt);
         inverseStep = 1f / dt;
         contacts.BeginStep();
         world.Step(dt);
@@ -126,6 +131,8 @@ internal sealed class PhysicsWorld : EngineService
     }
 
     internal int NextSerial() => ++serials;
+
+    internal void NoteThickness(float t) => thinnest = MathF.Min(thinnest, t);
 
     /// <summary>Brings the world up to date with transforms moved by code; queries call it too.</summary>
     internal void SyncFromTransforms()

@@ -76,6 +76,9 @@ public static class ManPrefab
         man.boomParticlePrefab = Prefabs.Get(Effects.Explosion);
         man.smokeWaterParticle = Prefabs.Get(Effects.SmokeInWater);
         root.AddComponent<ManReDeal>().baseOrder = BaseOrder;
+        var stance = root.AddComponent<ManStance>();
+        stance.torso = body.GetComponent<Rigidbody2D>();
+        stance.feet = new[] { lowerLegs[0].GetComponent<Rigidbody2D>()!, lowerLegs[1].GetComponent<Rigidbody2D>()! };
         return root;
     }
 
