@@ -204,24 +204,43 @@ internal sealed class BodySync
 
     /// <summary>
     /// The library's swept (time of impact) pass is most of a step's cost, so only bodies that
-    /// need it get it: those marked continuous, and dynamic ones moving far enough in this step to
-    /// pass through the thinnest collider of the world. Every other body, static ones included,
-    /// is left out of the pass.
+    /// need it get it: those marked continuous, and dynamic ones moving far enough in one step to
+    /// pass through the thinnest static or kinematic collider of the world (a body that is thick
+    /// itself must move farther). Every other body, static ones included, is left out of the pass.
     /// </summary>
     public void ChooseSwept(float dt)
     {
-        var reach = physics.thinnest * TunnelFraction / dt;
-        var reachSquared = reach * reach;
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            var body = rb.body!;
-            var swept = body.BodyType == BodyType.Dynamic
-                && (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous
-                    || (body.Awake && body.LinearVelocity.LengthSquared() > reachSquared));
-            body.IsBullet = swept;
-            body.IgnoreCCD = !swept;
+            if (physics.sweepAsLibrary)
+            {
+                rb.body!.IsBullet = false;
+                rb.body.IgnoreCCD = false;
+                continue;
+            }
+
+            ChooseSwept(rb.body!, rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous, FastSquared(physics.thinnest, rb.thickness, dt), rb.reach);
         }
+    }
+
+    /// <summary>
+    /// The squared speed (m²/s²) above which a body <paramref name="own"/> metres thick could pass
+    /// through a shape <paramref name="thinnest"/> metres thick in one step.
+    /// </summary>
+    internal static float FastSquared(float thinnest, float own, float dt)
+    {
+        var fast = (MathF.Min(thinnest, 1e3f) + MathF.Min(own, 1e3f)) * TunnelFraction / dt;
+        return fast * fast;
+    }
+
+    /// <summary>Whether the body is swept this step; its fastest point moves at its speed plus its turn times its reach.</summary>
+    internal static void ChooseSwept(Body body, bool marked, float fastSquared, float reach)
+    {
+        var speed = body.LinearVelocity.Length() + MathF.Abs(body.AngularVelocity) * reach;
+        var swept = body.BodyType == BodyType.Dynamic && (marked || (body.Awake && speed * speed > fastSquared));
+        body.IsBullet = swept;
+        body.IgnoreCCD = !swept;
     }
 
     /// <summary>Moved bodies write their transforms, parents before children so a child's world pose is right.</summary>

@@ -336,9 +336,22 @@ internal sealed class ColliderAttachment
 
         foreach (var f in c.fixtures)
         {
-            if (!f.IsSensor)
+            if (f.IsSensor)
             {
-                physics.NoteThickness(Thickness(f.Shape));
+                continue;
+            }
+
+            var thickness = Thickness(f.Shape);
+            if (c.owner is { } rb)
+            {
+                rb.thickness = MathF.Min(rb.thickness, thickness);
+                rb.reach = MathF.Max(rb.reach, Reach(f.Shape));
+            }
+
+            // what a fast body must not pass through: ground, walls and devices, not other loose bodies
+            if (host.BodyType != BodyType.Dynamic)
+            {
+                physics.NoteThickness(thickness);
             }
         }
 
@@ -357,7 +370,7 @@ internal sealed class ColliderAttachment
     }
 
     /// <summary>The narrowest width of a shape in its body's frame; a line counts as its skin.</summary>
-    private static float Thickness(Shape shape)
+    internal static float Thickness(Shape shape)
     {
         switch (shape)
         {
@@ -376,6 +389,26 @@ internal sealed class ColliderAttachment
                 return MathF.Min(maxX - minX, maxY - minY);
             default:
                 return 2f * Settings.PolygonRadius;
+        }
+    }
+
+    /// <summary>How far the shape reaches from its body's origin: a turning body's points move this much faster.</summary>
+    internal static float Reach(Shape shape)
+    {
+        switch (shape)
+        {
+            case CircleShape circle:
+                return circle.Position.Length() + circle.Radius;
+            case PolygonShape polygon:
+                var far = 0f;
+                foreach (var v in polygon.Vertices)
+                {
+                    far = MathF.Max(far, v.Length());
+                }
+
+                return far;
+            default:
+                return 0f;
         }
     }
 

@@ -54,8 +54,11 @@ internal sealed class PhysicsWorld : EngineService
         }
     }
 
-    /// <summary>Smallest thickness of any solid shape this world has had, in metres; decides which bodies are swept.</summary>
+    /// <summary>Smallest thickness of any solid static or kinematic shape this world has had, in metres; decides which bodies are swept.</summary>
     internal float thinnest { get; private set; } = float.MaxValue;
+
+    /// <summary>Sweeps as the library does by default (every contact with a non-dynamic body); only to measure what choosing saves.</summary>
+    internal bool sweepAsLibrary { get; set; }
 
     /// <summary>Whether queries report trigger colliders.</summary>
     public bool queriesHitTriggers { get; set; } = true;

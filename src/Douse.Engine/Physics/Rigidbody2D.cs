@@ -30,6 +30,8 @@ public sealed class Rigidbody2D : Component
     internal AVec lastPosition;
     internal float lastRotation;
     internal List<Collider2D> colliders = new();
+    internal float thickness = float.MaxValue; // of its thinnest solid shape, metres
+    internal float reach;                       // farthest point of its shapes from its origin, metres
 
     public RigidbodyType2D bodyType
     {
@@ -318,6 +320,8 @@ public sealed class Rigidbody2D : Component
         physics = null;
         body = null;
         serial = 0;
+        thickness = float.MaxValue;
+        reach = 0f;
         colliders = new List<Collider2D>();
     }
 
