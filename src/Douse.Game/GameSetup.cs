@@ -17,6 +17,7 @@ public sealed class GameSetup : IGameSetup
         TerrainPrefabs.Register(prefabs);
         PropsPrefabs.Register(prefabs);
         MechanismPrefabs.Register(prefabs);
+        SwitchPrefabs.Register(prefabs);
         prefabs.Register(ManPrefab.Name, ManPrefab.Build);
         prefabs.Register(LevelSharedPrefab.Name, LevelSharedPrefab.Build);
         DialogPrefabs.Register(prefabs);
