@@ -73,7 +73,7 @@ public sealed class ManStance : Behaviour
         }
     }
 
-    /// <summary>Lets him go: a free ragdoll from now on.</summary>
+    /// <summary>Lets him go: a free ragdoll from now on. Devices that take hold of him call it.</summary>
     public void release(string why)
     {
         if (!standing)

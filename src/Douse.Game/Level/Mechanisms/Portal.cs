@@ -49,6 +49,7 @@ public sealed class Portal : Behaviour
 
         manTransformed = true;
         setPairStatus();
+        man.GetComponent<ManStance>()?.release("portal");
         var shift = pair!.transform.position - transform.position + pair.offset;
         var root = man.transform;
         for (var i = 0; i < root.childCount; i++)
