@@ -12,6 +12,9 @@ internal sealed class BodySync
     // A body moving more than this part of the thinnest collider in one step could pass through it.
     internal const float TunnelFraction = 0.5f;
 
+    // Metres; a shape thinner than this counts as this thick when deciding what is fast.
+    internal const float ThinnestCounted = 0.1f;
+
     private readonly PhysicsWorld physics;
     private readonly List<Rigidbody2D> bodies = new();
     private readonly BodyOrder order = new();

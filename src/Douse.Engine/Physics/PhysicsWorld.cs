@@ -135,7 +135,9 @@ internal sealed class PhysicsWorld : EngineService
 
     internal int NextSerial() => ++serials;
 
-    internal void NoteThickness(float t) => thinnest = MathF.Min(thinnest, t);
+    // A wall shrinking away (a switch's block) passes through every size: below this the
+    // thinnest shape would make everything that moves count as fast.
+    internal void NoteThickness(float t) => thinnest = MathF.Min(thinnest, MathF.Max(t, BodySync.ThinnestCounted));
 
     /// <summary>Brings the world up to date with transforms moved by code; queries call it too.</summary>
     internal void SyncFromTransforms()
