@@ -13,7 +13,10 @@ namespace Douse.Bench;
 /// ragdoll falling beside it. The same scene runs through the engine's components and on a bare
 /// library world, each block from a fresh build over its first 300 steps (the busy part, before
 /// bodies sleep). Prints min and median of the per-step mean of each, their ratio, and the bytes
-/// each allocates per step; the wrapper should add nothing to what the library allocates.
+/// each allocates per step; the wrapper should add nothing to what the library allocates. The
+/// bare world runs twice: sweeping only the bodies the engine sweeps (the wrapper's cost is
+/// measured against that), and with the library's default of sweeping every contact with the
+/// ground (what choosing the swept bodies saves).
 /// </summary>
 public static class PhysicsBench
 {
@@ -21,6 +24,7 @@ public static class PhysicsBench
     private const int Blocks = 9;
     private const float Dt = 1f / 60f;
     private const float BoxSize = 0.5f;
+    private const float FloorThickness = 1f;
 
     // part: centre x, y, width, height; joint: parent part, child part, anchor x, y
     private static readonly float[,] Parts =
@@ -42,31 +46,39 @@ public static class PhysicsBench
         while (warm.Elapsed.TotalSeconds < 1.5)
         {
             Wrapped(out _, out _);
-            Bare(out _, out _);
+            Bare(true, out _, out _);
+            Bare(false, out _, out _);
         }
 
         var wrapped = new double[Blocks];
         var bare = new double[Blocks];
+        var sweptAll = new double[Blocks];
         long wrappedBytes = 0;
         long bareBytes = 0;
+        long sweptAllBytes = 0;
         var same = true;
         for (var i = 0; i < Blocks; i++)
         {
             wrapped[i] = Wrapped(out var wb, out var wf);
-            bare[i] = Bare(out var bb, out var bf);
+            bare[i] = Bare(true, out var bb, out var bf);
+            sweptAll[i] = Bare(false, out var sb, out _);
             wrappedBytes += wb;
             bareBytes += bb;
+            sweptAllBytes += sb;
             same &= wf == bf;
         }
 
         Array.Sort(wrapped);
         Array.Sort(bare);
+        Array.Sort(sweptAll);
         var perStep = (double)Blocks * Steps;
         Console.WriteLine($"wrapper step: min {wrapped[0]:0.0} µs, median {wrapped[Blocks / 2]:0.0} µs");
         Console.WriteLine($"bare step:    min {bare[0]:0.0} µs, median {bare[Blocks / 2]:0.0} µs");
         Console.WriteLine($"ratio (median): {wrapped[Blocks / 2] / bare[Blocks / 2]:0.000}, (min): {wrapped[0] / bare[0]:0.000}");
         Console.WriteLine($"both worlds end in the same poses, bit for bit: {(same ? "yes" : "no")}");
         Console.WriteLine($"allocated per step: wrapper {wrappedBytes / perStep:0.##} bytes, bare {bareBytes / perStep:0.##} bytes, added {(wrappedBytes - bareBytes) / perStep:0.##} bytes");
+        Console.WriteLine($"bare, every ground contact swept (library default): min {sweptAll[0]:0.0} µs, median {sweptAll[Blocks / 2]:0.0} µs, {sweptAllBytes / perStep:0.##} bytes per step; " +
+            $"selective sweeping is {sweptAll[Blocks / 2] / bare[Blocks / 2]:0.00} x faster (median)");
     }
 
     /// <summary>Mean µs per physics step through the engine; <paramref name="bytes"/> allocated by the timed steps.</summary>
@@ -97,7 +109,7 @@ public static class PhysicsBench
     /// <summary>The scene as a level file would make it: every field set before anything wakes.</summary>
     private static void Build()
     {
-        Solid("floor", new Vector2(0f, -0.5f), new Vector2(60f, 1f), RigidbodyType2D.Static);
+        Solid("floor", new Vector2(0f, -0.5f), new Vector2(60f, FloorThickness), RigidbodyType2D.Static);
         foreach (var p in Wall())
         {
             Solid("box", p, new Vector2(BoxSize, BoxSize), RigidbodyType2D.Dynamic);
@@ -118,11 +130,14 @@ public static class PhysicsBench
         }
     }
 
-    /// <summary>The same scene made and stepped on the library alone.</summary>
-    private static double Bare(out long bytes, out long fingerprint)
+    /// <summary>
+    /// The same scene made and stepped on the library alone; <paramref name="selective"/> sweeps
+    /// only the bodies the engine would, otherwise the library sweeps as it does by default.
+    /// </summary>
+    private static double Bare(bool selective, out long bytes, out long fingerprint)
     {
         var world = new World(new AVec(0f, -9.81f));
-        BareSolid(world, new Vector2(0f, -0.5f), new Vector2(60f, 1f), BodyType.Static);
+        BareSolid(world, new Vector2(0f, -0.5f), new Vector2(60f, FloorThickness), BodyType.Static);
         foreach (var p in Wall())
         {
             BareSolid(world, p, new Vector2(BoxSize, BoxSize), BodyType.Dynamic);
@@ -142,12 +157,14 @@ public static class PhysicsBench
             world.Add(new RevoluteJoint(a, b, a.GetLocalPoint(b.GetWorldPoint(onChild)), onChild, false));
         }
 
+        Sweep(world, selective);
         world.Step(Dt); // as the engine's first tick does
         GC.Collect();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < Steps; i++)
         {
+            Sweep(world, selective);
             world.Step(Dt);
         }
 
@@ -155,6 +172,21 @@ public static class PhysicsBench
         bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         fingerprint = Fingerprint(world);
         return sw.Elapsed.TotalMilliseconds * 1000 / Steps;
+    }
+
+    /// <summary>As the engine chooses: the floor is the one static shape, each body as thick as its box.</summary>
+    private static void Sweep(World world, bool selective)
+    {
+        if (!selective)
+        {
+            return;
+        }
+
+        foreach (var b in world.BodyList)
+        {
+            var shape = b.FixtureList[0].Shape;
+            BodySync.ChooseSwept(b, false, BodySync.FastSquared(FloorThickness, ColliderAttachment.Thickness(shape), Dt), ColliderAttachment.Reach(shape));
+        }
     }
 
     private static long Fingerprint(World world)

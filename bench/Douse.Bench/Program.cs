@@ -10,6 +10,7 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
         ["restart"] = RestartBench.Run,
+        ["levels"] = LevelPhysicsBench.Run,
     };
 
     public static int Main(string[] args)

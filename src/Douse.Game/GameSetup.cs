@@ -22,6 +22,7 @@ public sealed class GameSetup(GameOptions? gameOptions = null) : IGameSetup
         TerrainPrefabs.Register(prefabs);
         PropsPrefabs.Register(prefabs);
         MechanismPrefabs.Register(prefabs);
+        SwitchPrefabs.Register(prefabs);
         prefabs.Register(ManPrefab.Name, ManPrefab.Build);
         prefabs.Register(LevelSharedPrefab.Name, LevelSharedPrefab.Build);
         DialogPrefabs.Register(prefabs);

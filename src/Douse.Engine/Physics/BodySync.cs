@@ -9,6 +9,12 @@ namespace Douse.Engine;
 /// </summary>
 internal sealed class BodySync
 {
+    // A body moving more than this part of the thinnest collider in one step could pass through it.
+    internal const float TunnelFraction = 0.5f;
+
+    // Metres; a shape thinner than this counts as this thick when deciding what is fast.
+    internal const float ThinnestCounted = 0.1f;
+
     private readonly PhysicsWorld physics;
     private readonly List<Rigidbody2D> bodies = new();
     private readonly BodyOrder order = new();
@@ -36,6 +42,7 @@ internal sealed class BodySync
         var t = rb.transform;
         var body = physics.world.CreateBody(t.position.ToPhysics(), Units.ToRadians(t.angle), Rigidbody2D.ToLibrary(rb.bodyType));
         rb.Configure(body);
+        body.IgnoreCCD = true;
         rb.body = body;
         rb.syncedVersion = t.hierarchyVersion;
         rb.lastPosition = body.Position;
@@ -196,6 +203,47 @@ internal sealed class BodySync
                 body.ApplyForce(physics.world.Gravity * ((scale - 1f) * body.Mass));
             }
         }
+    }
+
+    /// <summary>
+    /// The library's swept (time of impact) pass is most of a step's cost, so only bodies that
+    /// need it get it: those marked continuous, and dynamic ones moving far enough in one step to
+    /// pass through the thinnest static or kinematic collider of the world (a body that is thick
+    /// itself must move farther). Every other body, static ones included, is left out of the pass.
+    /// </summary>
+    public void ChooseSwept(float dt)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (physics.sweepAsLibrary)
+            {
+                rb.body!.IsBullet = false;
+                rb.body.IgnoreCCD = false;
+                continue;
+            }
+
+            ChooseSwept(rb.body!, rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous, FastSquared(physics.thinnest, rb.thickness, dt), rb.reach);
+        }
+    }
+
+    /// <summary>
+    /// The squared speed (m²/s²) above which a body <paramref name="own"/> metres thick could pass
+    /// through a shape <paramref name="thinnest"/> metres thick in one step.
+    /// </summary>
+    internal static float FastSquared(float thinnest, float own, float dt)
+    {
+        var fast = (MathF.Min(thinnest, 1e3f) + MathF.Min(own, 1e3f)) * TunnelFraction / dt;
+        return fast * fast;
+    }
+
+    /// <summary>Whether the body is swept this step; its fastest point moves at its speed plus its turn times its reach.</summary>
+    internal static void ChooseSwept(Body body, bool marked, float fastSquared, float reach)
+    {
+        var speed = body.LinearVelocity.Length() + MathF.Abs(body.AngularVelocity) * reach;
+        var swept = body.BodyType == BodyType.Dynamic && (marked || (body.Awake && speed * speed > fastSquared));
+        body.IsBullet = swept;
+        body.IgnoreCCD = !swept;
     }
 
     /// <summary>Moved bodies write their transforms, parents before children so a child's world pose is right.</summary>

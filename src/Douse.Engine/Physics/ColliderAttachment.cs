@@ -1,3 +1,5 @@
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Douse.Engine;
@@ -254,6 +256,7 @@ internal sealed class ColliderAttachment
             var t = c.transform;
             var own = physics.world.CreateBody(t.position.ToPhysics(), Units.ToRadians(t.angle), BodyType.Static);
             own.Tag = c;
+            own.IgnoreCCD = true;
             c.owner = null;
             c.ownBody = own;
             c.host = own;
@@ -331,6 +334,27 @@ internal sealed class ColliderAttachment
             builder.End();
         }
 
+        foreach (var f in c.fixtures)
+        {
+            if (f.IsSensor)
+            {
+                continue;
+            }
+
+            var thickness = Thickness(f.Shape);
+            if (c.owner is { } rb)
+            {
+                rb.thickness = MathF.Min(rb.thickness, thickness);
+                rb.reach = MathF.Max(rb.reach, Reach(f.Shape));
+            }
+
+            // what a fast body must not pass through: ground, walls and devices, not other loose bodies
+            if (host.BodyType != BodyType.Dynamic)
+            {
+                physics.NoteThickness(thickness);
+            }
+        }
+
         c.builtScale = t.lossyScale;
         c.builtRelativePosition = Relative(framePosition, frameAngle, t.position);
         c.builtRelativeAngle = t.angle - frameAngle;
@@ -343,6 +367,49 @@ internal sealed class ColliderAttachment
         var (s, co) = MathF.SinCos(r);
         var d = point - framePosition;
         return new Vector2(co * d.x - s * d.y, s * d.x + co * d.y);
+    }
+
+    /// <summary>The narrowest width of a shape in its body's frame; a line counts as its skin.</summary>
+    internal static float Thickness(Shape shape)
+    {
+        switch (shape)
+        {
+            case CircleShape circle:
+                return 2f * circle.Radius;
+            case PolygonShape polygon:
+                float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+                foreach (var v in polygon.Vertices)
+                {
+                    minX = MathF.Min(minX, v.X);
+                    minY = MathF.Min(minY, v.Y);
+                    maxX = MathF.Max(maxX, v.X);
+                    maxY = MathF.Max(maxY, v.Y);
+                }
+
+                return MathF.Min(maxX - minX, maxY - minY);
+            default:
+                return 2f * Settings.PolygonRadius;
+        }
+    }
+
+    /// <summary>How far the shape reaches from its body's origin: a turning body's points move this much faster.</summary>
+    internal static float Reach(Shape shape)
+    {
+        switch (shape)
+        {
+            case CircleShape circle:
+                return circle.Position.Length() + circle.Radius;
+            case PolygonShape polygon:
+                var far = 0f;
+                foreach (var v in polygon.Vertices)
+                {
+                    far = MathF.Max(far, v.Length());
+                }
+
+                return far;
+            default:
+                return 0f;
+        }
     }
 
     private static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.x - b.x) < 1e-4f && MathF.Abs(a.y - b.y) < 1e-4f;

@@ -54,6 +54,12 @@ internal sealed class PhysicsWorld : EngineService
         }
     }
 
+    /// <summary>Smallest thickness of any solid static or kinematic shape this world has had, in metres; decides which bodies are swept.</summary>
+    internal float thinnest { get; private set; } = float.MaxValue;
+
+    /// <summary>Sweeps as the library does by default (every contact with a non-dynamic body); only to measure what choosing saves.</summary>
+    internal bool sweepAsLibrary { get; set; }
+
     /// <summary>Whether queries report trigger colliders.</summary>
     public bool queriesHitTriggers { get; set; } = true;
 
@@ -85,6 +91,7 @@ internal sealed class PhysicsWorld : EngineService
         afterStep.Clear();
         contacts.Reset();
         world = NewWorld();
+        thinnest = float.MaxValue;
         foreach (var rb in keptBodies)
         {
             bodies.Add(rb);
@@ -113,6 +120,7 @@ internal sealed class PhysicsWorld : EngineService
         SyncFromTransforms();
         joints.MakeWaiting();
         bodies.ApplyGravityScales();
+        bodies.ChooseSwept(dt);
         inverseStep = 1f / dt;
         contacts.BeginStep();
         world.Step(dt);
@@ -126,6 +134,10 @@ internal sealed class PhysicsWorld : EngineService
     }
 
     internal int NextSerial() => ++serials;
+
+    // A wall shrinking away (a switch's block) passes through every size: below this the
+    // thinnest shape would make everything that moves count as fast.
+    internal void NoteThickness(float t) => thinnest = MathF.Min(thinnest, MathF.Max(t, BodySync.ThinnestCounted));
 
     /// <summary>Brings the world up to date with transforms moved by code; queries call it too.</summary>
     internal void SyncFromTransforms()

@@ -30,6 +30,8 @@ public sealed class Rigidbody2D : Component
     internal AVec lastPosition;
     internal float lastRotation;
     internal List<Collider2D> colliders = new();
+    internal float thickness = float.MaxValue; // of its thinnest solid shape, metres
+    internal float reach;                       // farthest point of its shapes from its origin, metres
 
     public RigidbodyType2D bodyType
     {
@@ -144,6 +146,9 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>Continuous: swept every step whatever its speed, for small fast things that must never pass through.</summary>
+    public CollisionDetectionMode2D collisionDetectionMode { get; set; }
+
     /// <summary>Material of every collider of the body that has none of its own; null = the default.</summary>
     public PhysicsMaterial2D? sharedMaterial
     {
@@ -192,6 +197,38 @@ public sealed class Rigidbody2D : Component
     public bool IsSleeping() => body is null || !body.Awake;
 
     public bool IsAwake() => !IsSleeping();
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the body's touching solid contacts, one point each (the
+    /// normal points from the other collider towards this body); returns how many were written.
+    /// </summary>
+    public int GetContacts(ContactPoint2D[] into)
+    {
+        if (body is null)
+        {
+            return 0;
+        }
+
+        var n = 0;
+        for (var edge = body.ContactList; edge is not null && n < into.Length; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if (!c.IsTouching || !c.Enabled || c.FixtureA.IsSensor || c.FixtureB.IsSensor)
+            {
+                continue;
+            }
+
+            c.GetWorldManifold(out var normal, out var points);
+            var mineIsA = ReferenceEquals(c.FixtureA.Body, body);
+            var own = (mineIsA ? c.FixtureA : c.FixtureB).Tag as Collider2D;
+            var other = (mineIsA ? c.FixtureB : c.FixtureA).Tag as Collider2D;
+            var towardsMe = mineIsA ? -normal.ToEngine() : normal.ToEngine();
+            var p = c.Manifold.Points[0];
+            into[n++] = new ContactPoint2D(points[0].ToEngine(), towardsMe, p.NormalImpulse, p.TangentImpulse, other, own);
+        }
+
+        return n;
+    }
 
     public void WakeUp()
     {
@@ -283,6 +320,8 @@ public sealed class Rigidbody2D : Component
         physics = null;
         body = null;
         serial = 0;
+        thickness = float.MaxValue;
+        reach = 0f;
         colliders = new List<Collider2D>();
     }
 

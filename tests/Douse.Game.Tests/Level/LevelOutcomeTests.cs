@@ -14,13 +14,19 @@ public sealed class LevelOutcomeTests : LevelTest
     [Fact]
     public void A_head_joint_breaking_in_the_winning_step_neither_explodes_nor_fails_the_level()
     {
-        // The man lands in the water in the very step his head joint gives way.
-        Load("Forest_11", LevelTap.OnObject(108, "sprites/p0"), LevelTap.AtPoint(109, new Vector2(-0.818f, 1.971f)));
+        Load("Forest_11", TapsOf("Forest_11"));
 
-        Assert.Equal("won", RunUntilOutcome(10f));
+        // The level no longer tears his head off as he lands (he stands now), so the head's joint
+        // gives way by hand in the very tick the water saved him, as the level used to do.
+        while (PlayLog.Instance.outcome is null && rt.time.frameCount < 600)
+        {
+            Ticks(1);
+        }
+
+        Assert.Equal("won", PlayLog.Instance.outcome);
+        EngineObject.FindObjectOfType<Man>()!.explode("head torn off");
         Seconds(3f);
 
-        Assert.Contains("jointBreak", Kinds);
         Assert.DoesNotContain("explode", Kinds);
         Assert.DoesNotContain("fail", Kinds);
         Assert.Equal(new[] { "win" }, DialogsOpened);

@@ -52,6 +52,7 @@ public sealed class Portal : Behaviour
         manTransformed = true;
         PlayLog.Note("portal", $"{man.name} {name}->{pair!.name}");
         setPairStatus();
+        man.GetComponent<ManStance>()?.release("portal");
         var shift = pair!.transform.position - transform.position + pair.offset;
         var root = man.transform;
         for (var i = 0; i < root.childCount; i++)

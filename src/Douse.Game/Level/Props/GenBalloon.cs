@@ -37,6 +37,7 @@ public sealed class GenBalloon : Behaviour
         if (man != null && man.link != null && man.head != null)
         {
             at = man.head.transform.position + Above;
+            man.GetComponent<ManStance>()?.release("balloon");
             man.link.transform.rotation = Quaternion.identity;
             tieTo = man.link.transform;
         }

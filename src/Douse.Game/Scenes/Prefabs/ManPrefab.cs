@@ -15,6 +15,19 @@ public static class ManPrefab
     public const float NeckBreakForce = 900f;
     public const float LimbBreakForce = 1500f;
 
+    // How far each joint of a person seen from the front turns, in degrees: out is away from his
+    // middle (a raised arm, a leg spread), in is across it. Knees and elbows bend towards the
+    // viewer, so seen from the front they give only a little either way.
+    public const float NeckTurn = 30f;
+    public const float ShoulderOut = 170f;
+    public const float ShoulderIn = 30f;
+    public const float ElbowOut = 25f;
+    public const float ElbowIn = 25f;
+    public const float HipOut = 60f;
+    public const float HipIn = 20f;
+    public const float KneeOut = 15f;
+    public const float KneeIn = 15f;
+
     private const int BaseOrder = 10;
 
     public static GameObject Build()
@@ -26,7 +39,7 @@ public static class ManPrefab
         var head = Part(root, "head", "head", new Vector2(0f, 0.7f), 1.0f, 2);
         head.AddComponent<CircleCollider2D>().radius = 0.29f;
         head.AddComponent<ManHead>();
-        Hinge(head, body, new Vector2(0f, 0.4f), NeckBreakForce, -35f, 35f);
+        Hinge(head, body, new Vector2(0f, 0.4f), NeckBreakForce, new JointAngleLimits2D(-NeckTurn, NeckTurn));
 
         var upperArms = new GameObject[2];
         var lowerArms = new GameObject[2];
@@ -36,10 +49,10 @@ public static class ManPrefab
         {
             var sx = side == 0 ? -1f : 1f;
             var suffix = side == 0 ? "_L" : "_R";
-            upperArms[side] = Limb(root, "arm_upper" + suffix, "arm_upper", new Vector2(0.27f * sx, 0.13f), body, new Vector2(0.27f * sx, 0.33f), -160f, 160f);
-            lowerArms[side] = Limb(root, "arm_lower" + suffix, "arm_lower", new Vector2(0.27f * sx, -0.27f), upperArms[side], new Vector2(0.27f * sx, -0.07f), -140f, 10f);
-            upperLegs[side] = Limb(root, "leg_upper" + suffix, "leg_upper", new Vector2(0.1f * sx, -0.58f), body, new Vector2(0.1f * sx, -0.38f), -100f, 60f);
-            lowerLegs[side] = Limb(root, "leg_lower" + suffix, "leg_lower", new Vector2(0.1f * sx, -0.98f), upperLegs[side], new Vector2(0.1f * sx, -0.78f), -10f, 130f);
+            upperArms[side] = Limb(root, "arm_upper" + suffix, "arm_upper", new Vector2(0.27f * sx, 0.13f), body, new Vector2(0.27f * sx, 0.33f), Sided(sx, ShoulderOut, ShoulderIn));
+            lowerArms[side] = Limb(root, "arm_lower" + suffix, "arm_lower", new Vector2(0.27f * sx, -0.27f), upperArms[side], new Vector2(0.27f * sx, -0.07f), Sided(sx, ElbowOut, ElbowIn));
+            upperLegs[side] = Limb(root, "leg_upper" + suffix, "leg_upper", new Vector2(0.1f * sx, -0.58f), body, new Vector2(0.1f * sx, -0.38f), Sided(sx, HipOut, HipIn));
+            lowerLegs[side] = Limb(root, "leg_lower" + suffix, "leg_lower", new Vector2(0.1f * sx, -0.98f), upperLegs[side], new Vector2(0.1f * sx, -0.78f), Sided(sx, KneeOut, KneeIn));
             upperArms[side].GetComponent<ManBodyItem>()!.hingeConnectToMe = new[] { lowerArms[side] };
             upperLegs[side].GetComponent<ManBodyItem>()!.hingeConnectToMe = new[] { lowerLegs[side] };
         }
@@ -76,6 +89,9 @@ public static class ManPrefab
         man.boomParticlePrefab = Prefabs.Get(Effects.Explosion);
         man.smokeWaterParticle = Prefabs.Get(Effects.SmokeInWater);
         root.AddComponent<ManReDeal>().baseOrder = BaseOrder;
+        var stance = root.AddComponent<ManStance>();
+        stance.torso = body.GetComponent<Rigidbody2D>();
+        stance.feet = new[] { lowerLegs[0].GetComponent<Rigidbody2D>()!, lowerLegs[1].GetComponent<Rigidbody2D>()! };
         return root;
     }
 
@@ -92,16 +108,23 @@ public static class ManPrefab
         return go;
     }
 
-    private static GameObject Limb(GameObject root, string name, string sprite, Vector2 at, GameObject parentPart, Vector2 joint, float min, float max)
+    /// <summary>
+    /// The limits of a joint on the side <paramref name="sx"/> (-1 his right, on the viewer's left):
+    /// turning a hanging limb clockwise swings it out on that side and in on the other.
+    /// </summary>
+    private static JointAngleLimits2D Sided(float sx, float outward, float inward) =>
+        sx < 0f ? new JointAngleLimits2D(-outward, inward) : new JointAngleLimits2D(-inward, outward);
+
+    private static GameObject Limb(GameObject root, string name, string sprite, Vector2 at, GameObject parentPart, Vector2 joint, JointAngleLimits2D limits)
     {
         var go = Part(root, name, sprite, at, 0.35f, name.StartsWith("arm", StringComparison.Ordinal) ? 3 : 1);
         go.AddComponent<CapsuleCollider2D>().size = new Vector2(0.14f, 0.44f);
         go.AddComponent<ManBodyItem>();
-        Hinge(go, parentPart, joint, LimbBreakForce, min, max);
+        Hinge(go, parentPart, joint, LimbBreakForce, limits);
         return go;
     }
 
-    private static void Hinge(GameObject part, GameObject to, Vector2 worldJoint, float breakForce, float min, float max)
+    private static void Hinge(GameObject part, GameObject to, Vector2 worldJoint, float breakForce, JointAngleLimits2D limits)
     {
         var hinge = part.AddComponent<HingeJoint2D>();
         hinge.connectedBody = to.GetComponent<Rigidbody2D>();
@@ -110,6 +133,6 @@ public static class ManPrefab
         hinge.connectedAnchor = worldJoint - (Vector2)to.transform.localPosition;
         hinge.breakForce = breakForce;
         hinge.useLimits = true;
-        hinge.limits = new JointAngleLimits2D(min, max);
+        hinge.limits = limits;
     }
 }
