@@ -19,6 +19,8 @@ internal sealed class HostSetup(IGameSetup game) : IGameSetup
             runtime.openUrl = OpenInBrowser;
         }
 
+        // developer mode lives on the runtime, so it can only be switched on once there is one
+        Douse.Game.Hints.HintHelper.openEdit = options.recordHint;
         game.Configure(runtime, options);
     }
 

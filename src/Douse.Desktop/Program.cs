@@ -33,7 +33,6 @@ public static class Program
             setup = new Douse.Game.Hints.HintReplaySetup(setup);
         }
 
-        Douse.Game.Hints.HintHelper.openEdit = options.recordHint;
         if (options.headless)
         {
             using var session = GameSession.Start(options, setup, logger);
