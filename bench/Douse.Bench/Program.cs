@@ -7,6 +7,7 @@ public static class Program
     {
         ["core"] = CoreTickBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["play"] = PlayBench.Run,
         ["render"] = RenderBench.Run,
         ["restart"] = RestartBench.Run,
     };

@@ -13,7 +13,7 @@ public static class RestartBench
     {
         using var rt = new Runtime(new Logger { writeToStandardError = false })
         {
-            resources = new ResourceStore(FindAssets()),
+            resources = new ResourceStore(BenchAssets.Find()),
             dataPath = Path.Combine(Path.GetTempPath(), "douse-bench-" + Environment.ProcessId),
         };
         new GameSetup().Configure(rt, new LaunchOptions { headless = true });
@@ -42,19 +42,5 @@ public static class RestartBench
         rt.Tick();
         rt.Tick();
         return sw.Elapsed.TotalMilliseconds;
-    }
-
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "Levels")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new DirectoryNotFoundException("No assets folder with levels above " + AppContext.BaseDirectory);
     }
 }

@@ -39,6 +39,10 @@ public sealed class GameController : BaseController
 
     private float used;
 
+    // the label is formatted only when its whole second or the language changes
+    private int shownSeconds = int.MinValue;
+    private string? shownLanguage;
+
     /// <summary>Fuse burnt so far, in seconds; writing it redraws the display.</summary>
     public float timeUsed
     {
@@ -106,7 +110,14 @@ public sealed class GameController : BaseController
         var total = timeLimitTotal;
         if (timeLeft != null)
         {
-            timeLeft.SetLocalizedText(LocalizationManager.Instance.getLocalizeStringFormat("time", (int)MathF.Ceiling(total - used)));
+            var seconds = (int)MathF.Ceiling(total - used);
+            var texts = LocalizationManager.Instance;
+            if (seconds != shownSeconds || !ReferenceEquals(texts.currentLan, shownLanguage))
+            {
+                shownSeconds = seconds;
+                shownLanguage = texts.currentLan;
+                timeLeft.SetLocalizedText(texts.getLocalizeStringFormat("time", seconds));
+            }
         }
 
         var (grade, fill) = Grade(used, t1, t2, t3);
