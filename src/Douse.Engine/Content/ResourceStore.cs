@@ -20,6 +20,7 @@ public sealed class ResourceStore
     private readonly ConcurrentDictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Font?> fonts = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, IReadOnlyDictionary<string, string[]>> fontMaps = new(StringComparer.Ordinal);
+    private readonly FolderListings listings = new();
 
     public ResourceStore(string root) => this.root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
@@ -94,7 +95,7 @@ public sealed class ResourceStore
     {
         var file = ResourcePath.Locate(root, path, extension, out var problem);
         return file is null ? $"the path is refused: {problem}"
-            : ResourcePath.Existing(root, file) is not null ? null
+            : ResourcePath.Existing(root, file, listings) is not null ? null
             : $"there is no assets/{path}{extension}";
     }
 
@@ -136,6 +137,6 @@ public sealed class ResourceStore
     private string? File(string path, string extension)
     {
         var file = Resolve(path, extension);
-        return file is null ? null : ResourcePath.Existing(root, file);
+        return file is null ? null : ResourcePath.Existing(root, file, listings);
     }
 }
