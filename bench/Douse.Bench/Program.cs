@@ -8,6 +8,7 @@ public static class Program
         ["core"] = CoreTickBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["play"] = PlayBench.Run,
+        ["cli"] = CliBench.Run,
         ["render"] = RenderBench.Run,
         ["restart"] = RestartBench.Run,
     };
