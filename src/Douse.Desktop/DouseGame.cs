@@ -21,7 +21,6 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     private readonly GraphicsDeviceManager graphics;
     private readonly LaunchOptions options;
-    private readonly IGameSetup setup;
     private readonly Logger logger;
     private readonly DesktopInput input = new();
     private readonly Task<(GameSession session, FontLibrary fonts)> starting;
@@ -33,17 +32,21 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     private bool presentedOnce;
     private bool resizing;
     private bool f11Held;
+    private int preparedScene = -1;
     private Point windowedSize = new(WindowWidth, WindowHeight);
 
     public DouseGame(LaunchOptions options, IGameSetup setup, Logger logger)
+        : this(options, logger, Begin(options, setup, logger))
+    {
+    }
+
+    // the arguments are worked out before the base class opens the platform, so the game is
+    // already starting while the window and its GL context open
+    private DouseGame(LaunchOptions options, Logger logger, (IAudioBackend audio, Task<(GameSession session, FontLibrary fonts)> starting) begun)
     {
         this.options = options;
-        this.setup = setup;
         this.logger = logger;
-
-        // the game's own start-up needs no window: it runs while the window and its GL context open
-        audio = DesktopAudio.Open();
-        starting = Task.Run(StartGame);
+        (audio, starting) = begun;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = WindowWidth,
@@ -75,7 +78,14 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         renderer = new FrameRenderer(GraphicsDevice, fonts);
     }
 
-    private (GameSession session, FontLibrary fonts) StartGame()
+    /// <summary>Opens the sound and starts the game's own start-up, which needs no window.</summary>
+    private static (IAudioBackend, Task<(GameSession, FontLibrary)>) Begin(LaunchOptions options, IGameSetup setup, Logger logger)
+    {
+        var audio = DesktopAudio.Open();
+        return (audio, Task.Run(() => StartGame(options, setup, logger, audio)));
+    }
+
+    private static (GameSession session, FontLibrary fonts) StartGame(LaunchOptions options, IGameSetup setup, Logger logger, IAudioBackend audio)
     {
         FontLibrary? fonts = null;
         var started = GameSession.Start(options, setup, logger, rt =>
@@ -84,6 +94,9 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
             fonts = new FontLibrary(rt.resources);
             RenderService.Of(rt).textMeasurer = fonts;
         });
+
+        // the first scene's pictures, premultiplied here rather than at the first frame
+        GpuTextures.Prepare(started.runtime.resources.loadedSprites.Select(static s => s.texture));
         return (started, fonts!);
     }
 
@@ -110,6 +123,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         var bb = GraphicsDevice.PresentationParameters;
         input.Poll(InputService.Of(session.runtime), Letterbox.For(bb.BackBufferWidth, bb.BackBufferHeight), IsActive);
         session.Step();
+        PrepareNewScene();
 
         // a thumbnail is the level as it opens: one tick, then out
         finishing = session.finished || options.thumbnail is not null;
@@ -158,6 +172,17 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         if (finishing)
         {
             Exit();
+        }
+    }
+
+    /// <summary>A scene just loaded: its pictures are decoded on all cores now, not one by one as they are first drawn.</summary>
+    private void PrepareNewScene()
+    {
+        var scene = session!.runtime.activeScene.handle;
+        if (scene != preparedScene)
+        {
+            preparedScene = scene;
+            GpuTextures.Prepare(session.runtime.resources.loadedSprites.Select(static s => s.texture));
         }
     }
 

@@ -29,6 +29,21 @@ public sealed class ResourceStore
 
     public string root { get; }
 
+    /// <summary>The sprites decoded so far: a host can prepare their upload ahead of the first frame.</summary>
+    public IEnumerable<Sprite> loadedSprites
+    {
+        get
+        {
+            foreach (var entry in sprites)
+            {
+                if (entry.Value is { } sprite)
+                {
+                    yield return sprite;
+                }
+            }
+        }
+    }
+
     public string? LoadText(string path) => Cached(texts, path, static (store, p) =>
     {
         foreach (var ext in TextExtensions)
