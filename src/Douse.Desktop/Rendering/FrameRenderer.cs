@@ -28,6 +28,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public FontLibrary fonts { get; }
 
+    internal QuadBatch quads => batch;
+
     /// <summary>The off-screen frame, made the first time something is drawn into it.</summary>
     public RenderTarget2D frame => target ??= new RenderTarget2D(device, Letterbox.FrameWidth, Letterbox.FrameHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
