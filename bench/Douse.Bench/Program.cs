@@ -10,6 +10,7 @@ public static class Program
         ["play"] = PlayBench.Run,
         ["cli"] = CliBench.Run,
         ["render"] = RenderBench.Run,
+        ["pacing"] = PacingBench.Run,
         ["restart"] = RestartBench.Run,
     };
 

@@ -33,6 +33,12 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     private bool resizing;
     private bool f11Held;
     private int preparedScene = -1;
+
+    // what a level's win or fail opens: made ahead, they cost nothing when the level ends
+    private static readonly string[] LevelEndPrefabs =
+    {
+        Douse.Game.Scenes.WinDialogPrefab.Name, Douse.Game.Scenes.FailDialogPrefab.Name, Douse.Game.Platform.SimulatedAdView.InterstitialPrefab,
+    };
     private Point windowedSize = new(WindowWidth, WindowHeight);
 
     public DouseGame(LaunchOptions options, IGameSetup setup, Logger logger)
@@ -61,6 +67,11 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         Activated += (_, _) => FocusChanged(lost: false);
         Deactivated += (_, _) => FocusChanged(lost: true);
     }
+
+    /// <summary>When set, each frame's work in milliseconds, from its first update to its present (the pacing bench reads it).</summary>
+    internal List<double>? frameTimes { get; set; }
+
+    private long frameStart;
 
     /// <summary>What the process should exit with once the window closes.</summary>
     public int exitCode { get; private set; }
@@ -109,6 +120,11 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (frameStart == 0)
+        {
+            frameStart = Stopwatch.GetTimestamp();
+        }
+
         if (session is null || finishing)
         {
             return;
@@ -123,7 +139,12 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         var bb = GraphicsDevice.PresentationParameters;
         input.Poll(InputService.Of(session.runtime), Letterbox.For(bb.BackBufferWidth, bb.BackBufferHeight), IsActive);
         session.Step();
-        PrepareNewScene();
+
+        // the first frame is not held up: its scene was decoded while the window opened
+        if (presentedOnce)
+        {
+            PrepareNewScene();
+        }
 
         // a thumbnail is the level as it opens: one tick, then out
         finishing = session.finished || options.thumbnail is not null;
@@ -162,6 +183,12 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (frameStart != 0)
+        {
+            frameTimes?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            frameStart = 0;
+        }
+
         if (!presentedOnce)
         {
             presentedOnce = true;
@@ -175,15 +202,29 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>A scene just loaded: its pictures are decoded on all cores now, not one by one as they are first drawn.</summary>
+    /// <summary>
+    /// A scene just loaded, in its own long frame: the screens a level ends with are made now, and
+    /// every picture loaded so far is decoded on all cores and sent to the GPU, rather than one by
+    /// one in the frames where they first show.
+    /// </summary>
     private void PrepareNewScene()
     {
-        var scene = session!.runtime.activeScene.handle;
-        if (scene != preparedScene)
+        var rt = session!.runtime;
+        var scene = rt.activeScene.handle;
+        if (scene == preparedScene)
         {
-            preparedScene = scene;
-            GpuTextures.Prepare(session.runtime.resources.loadedSprites.Select(static s => s.texture));
+            return;
         }
+
+        preparedScene = scene;
+        foreach (var prefab in LevelEndPrefabs)
+        {
+            rt.prefabs.Get(prefab);
+        }
+
+        var pictures = rt.resources.loadedSprites.Select(static s => s.texture).ToArray();
+        GpuTextures.Prepare(pictures);
+        renderer!.Upload(pictures);
     }
 
     private void FocusChanged(bool lost)
