@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace Douse.Bench;
@@ -31,35 +30,14 @@ public static partial class CliBench
     /// <summary>Milliseconds of the run's tick loop, as it logs them.</summary>
     private static double TickLoop(string game, int seconds)
     {
-        var data = Path.Combine(Path.GetTempPath(), "douse-bench-cli-" + Guid.NewGuid().ToString("N"));
-        try
+        var log = ChildProcess.Log("dotnet", game, "--headless", "--scene", "Snow_2", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var m = LoopLine().Match(log);
+        if (!m.Success)
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { game, "--headless", "--scene", "Snow_2", "--seconds", seconds.ToString(), "--data-dir", data })
-            {
-                start.ArgumentList.Add(a);
-            }
-
-            using var process = Process.Start(start)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var log = process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            _ = stdout.Result;
-            var m = LoopLine().Match(log);
-            if (!m.Success)
-            {
-                throw new InvalidOperationException($"the run logged no tick loop (exit {process.ExitCode}):\n{log}");
-            }
-
-            return double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            throw new InvalidOperationException("the run logged no tick loop:\n" + log);
         }
-        finally
-        {
-            if (Directory.Exists(data))
-            {
-                Directory.Delete(data, recursive: true);
-            }
-        }
+
+        return double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [GeneratedRegex(@"Headless run: \d+ ticks in (\d+) ms")]

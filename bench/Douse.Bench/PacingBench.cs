@@ -14,12 +14,27 @@ public static class PacingBench
     private const int LevelTicks = 326;
     private const int DialogTicks = 180;
     private const int FirstSecond = 60;
+    private const string ChildMark = "DOUSE_BENCH_PACING_CHILD";
 
     public static void Run()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("pacing: needs a display; run under xvfb-run -a");
+            return;
+        }
+
+        // a process opens one window: after another benchmark's, this one plays in a process of its own
+        if (Environment.GetEnvironmentVariable(ChildMark) is null)
+        {
+            var child = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+            child.ArgumentList.Add(typeof(PacingBench).Assembly.Location);
+            child.ArgumentList.Add("pacing");
+            child.Environment[ChildMark] = "1";
+            using var process = System.Diagnostics.Process.Start(child)!;
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            Console.Write(output.Replace("== pacing" + Environment.NewLine, string.Empty));
             return;
         }
 

@@ -11,6 +11,7 @@ public static class Program
         ["cli"] = CliBench.Run,
         ["render"] = RenderBench.Run,
         ["pacing"] = PacingBench.Run,
+        ["firstframe"] = FirstFrameBench.Run,
         ["restart"] = RestartBench.Run,
     };
 
