@@ -8,7 +8,11 @@ public static class Program
         ["core"] = CoreTickBench.Run,
         ["layout"] = LayoutBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["play"] = PlayBench.Run,
+        ["cli"] = CliBench.Run,
         ["render"] = RenderBench.Run,
+        ["pacing"] = PacingBench.Run,
+        ["firstframe"] = FirstFrameBench.Run,
         ["restart"] = RestartBench.Run,
         ["levels"] = LevelPhysicsBench.Run,
     };

@@ -8,9 +8,10 @@ namespace Douse.Bench;
 
 /// <summary>
 /// A frame of 500 sprites and 50 text labels, drawn into the 720 × 1280 frame, letterboxed into
-/// the window and presented, against clearing and presenting an empty frame in the same run and
-/// window. Prints the median of each, their ratio and the bytes allocated per drawn frame once
-/// warm. Needs a display: run it under <c>xvfb-run -a</c>.
+/// the window and presented, against clearing and presenting an empty frame and against a bare
+/// MonoGame sprite batch drawing the same quads and glyphs, in the same run and window. Prints
+/// the median of each, the ratios and the bytes allocated per drawn frame once warm. Needs a
+/// display: run it under <c>xvfb-run -a</c>.
 /// </summary>
 public static class RenderBench
 {
@@ -88,35 +89,87 @@ public static class RenderBench
                 GraphicsDevice.Present();
             }
 
-            // tiered compilation settles only after a while; warm both paths on the clock
+            // the same frame's quads and glyphs, drawn by a bare sprite batch from the same atlas
+            using var bare = new BareSpriteFrame(GraphicsDevice);
+            bare.SetViewport(box.Pixels());
+            var sky = Camera.main!.backgroundColor;
+            bare.background = new Microsoft.Xna.Framework.Color(sky.r, sky.g, sky.b);
+            renderer.Draw(rt, box);
+            renderer.quads.flushed = bare.Add;
+            renderer.Draw(rt, box);
+            renderer.quads.flushed = null;
+            GraphicsDevice.Present();
+            var difference = Difference(() => renderer.Draw(rt, box), bare.Draw);
+
+            var bareTicks = 0L;
+            var bares = 0;
+            void Bare()
+            {
+                var start = Stopwatch.GetTimestamp();
+                bare.Draw();
+                bareTicks += Stopwatch.GetTimestamp() - start;
+                bares++;
+                GraphicsDevice.Present();
+            }
+
+            // tiered compilation settles only after a while; warm every path on the clock
             var warm = Stopwatch.StartNew();
             while (warm.Elapsed.TotalSeconds < 2.0)
             {
                 Full();
+                Bare();
                 Empty();
             }
 
             submitTicks = 0;
             submits = 0;
+            bareTicks = 0;
+            bares = 0;
             var empty = new List<double>(Blocks);
             var full = new List<double>(Blocks);
+            var plain = new List<double>(Blocks);
             Action emptyFrame = Empty;
             Action fullFrame = Full;
+            Action bareFrame = Bare;
             long bytes = 0;
             for (var b = 0; b < Blocks; b++)
             {
                 empty.Add(Time(emptyFrame, out _));
                 full.Add(Time(fullFrame, out var allocated));
+                plain.Add(Time(bareFrame, out _));
                 bytes += allocated;
             }
 
             var e = Median(empty);
             var f = Median(full);
+            var p = Median(plain);
             Console.WriteLine($"empty frame (clear + present): median {e:0.000} ms, min {Min(empty):0.000} ms");
             Console.WriteLine($"500 sprites + 50 labels:       median {f:0.000} ms, min {Min(full):0.000} ms");
             Console.WriteLine($"  of which collecting, building and submitting: {submitTicks * 1000.0 / Stopwatch.Frequency / submits:0.000} ms");
-            Console.WriteLine($"ratio: {f / e:0.00} (goal at most 2.5)");
+            Console.WriteLine($"bare SpriteBatch, same {bare.count} quads and glyphs: median {p:0.000} ms, min {Min(plain):0.000} ms (mean pixel difference {difference:0.00} of 255)");
+            Console.WriteLine($"  of which submitting: {bareTicks * 1000.0 / Stopwatch.Frequency / bares:0.000} ms");
+            Console.WriteLine($"ratio to the empty frame: {f / e:0.00} (goal at most 2.5)");
+            Console.WriteLine($"ratio to the bare SpriteBatch: median {f / p:0.00}, min {Min(full) / Min(plain):0.00} (goal at most 1.1){(f / p <= 1.1 ? " met" : " NOT MET")}");
             Console.WriteLine($"allocated per drawn frame: {bytes / (double)(Blocks * FramesPerBlock):0.##} bytes");
+        }
+
+        /// <summary>Mean absolute difference per channel between what two ways of drawing put in the window.</summary>
+        private double Difference(Action ours, Action theirs)
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            var a = new Microsoft.Xna.Framework.Color[pp.BackBufferWidth * pp.BackBufferHeight];
+            var b = new Microsoft.Xna.Framework.Color[a.Length];
+            ours();
+            GraphicsDevice.GetBackBufferData(a);
+            theirs();
+            GraphicsDevice.GetBackBufferData(b);
+            double sum = 0;
+            for (var i = 0; i < a.Length; i++)
+            {
+                sum += Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B);
+            }
+
+            return sum / (3.0 * a.Length);
         }
 
         /// <summary>Mean milliseconds of one frame over a block, and the bytes the block allocated.</summary>

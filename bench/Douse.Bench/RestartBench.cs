@@ -13,7 +13,7 @@ public static class RestartBench
     {
         using var rt = new Runtime(new Logger { writeToStandardError = false })
         {
-            resources = new ResourceStore(FindAssets()),
+            resources = new ResourceStore(BenchAssets.Find()),
             dataPath = Path.Combine(Path.GetTempPath(), "douse-bench-" + Environment.ProcessId),
         };
         new GameSetup().Configure(rt, new LaunchOptions { headless = true });

@@ -20,7 +20,6 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     private readonly GraphicsDeviceManager graphics;
     private readonly LaunchOptions options;
-    private readonly IGameSetup setup;
     private readonly Logger logger;
     private readonly DesktopInput input = new();
     private readonly Task<(GameSession session, FontLibrary fonts)> starting;
@@ -31,19 +30,29 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     private bool finishing;
     private bool presentedOnce;
     private bool resizing;
+    private int preparedScene = -1;
+
+    // what a level's win or fail opens: made ahead, they cost nothing when the level ends
+    private static readonly string[] LevelEndPrefabs =
+    {
+        Douse.Game.Scenes.WinDialogPrefab.Name, Douse.Game.Scenes.FailDialogPrefab.Name, Douse.Game.Platform.SimulatedAdView.InterstitialPrefab,
+    };
     private Point windowedSize = new(WindowWidth, WindowHeight);
     private Point windowedPosition;
     private bool fullScreen;
 
     public DouseGame(LaunchOptions options, IGameSetup setup, Logger logger)
+        : this(options, logger, Begin(options, setup, logger))
+    {
+    }
+
+    // the arguments are worked out before the base class opens the platform, so the game is
+    // already starting while the window and its GL context open
+    private DouseGame(LaunchOptions options, Logger logger, (IAudioBackend audio, Task<(GameSession session, FontLibrary fonts)> starting) begun)
     {
         this.options = options;
-        this.setup = setup;
         this.logger = logger;
-
-        // the game's own start-up needs no window: it runs while the window and its GL context open
-        audio = DesktopAudio.Open();
-        starting = Task.Run(StartGame);
+        (audio, starting) = begun;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = WindowWidth,
@@ -58,6 +67,11 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         Activated += (_, _) => FocusChanged(lost: false);
         Deactivated += (_, _) => FocusChanged(lost: true);
     }
+
+    /// <summary>When set, each frame's work in milliseconds, from its first update to its present (the pacing bench reads it).</summary>
+    internal List<double>? frameTimes { get; set; }
+
+    private long frameStart;
 
     /// <summary>What the process should exit with once the window closes: the run's own code, or 1 when a picture was not saved.</summary>
     public int exitCode => Math.Max(pictureFailed ? 1 : 0, session?.runtime.exitCode ?? 0);
@@ -77,7 +91,14 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         renderer = new FrameRenderer(GraphicsDevice, fonts);
     }
 
-    private (GameSession session, FontLibrary fonts) StartGame()
+    /// <summary>Opens the sound and starts the game's own start-up, which needs no window.</summary>
+    private static (IAudioBackend, Task<(GameSession, FontLibrary)>) Begin(LaunchOptions options, IGameSetup setup, Logger logger)
+    {
+        var audio = DesktopAudio.Open();
+        return (audio, Task.Run(() => StartGame(options, setup, logger, audio)));
+    }
+
+    private static (GameSession session, FontLibrary fonts) StartGame(LaunchOptions options, IGameSetup setup, Logger logger, IAudioBackend audio)
     {
         FontLibrary? fonts = null;
         var started = GameSession.Start(options, setup, logger, rt =>
@@ -86,6 +107,9 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
             fonts = new FontLibrary(rt.resources);
             RenderService.Of(rt).textMeasurer = fonts;
         });
+
+        // the first scene's pictures, premultiplied here rather than at the first frame
+        GpuTextures.Prepare(started.runtime.resources.loadedSprites.Select(static s => s.texture));
         return (started, fonts!);
     }
 
@@ -98,6 +122,11 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (frameStart == 0)
+        {
+            frameStart = Stopwatch.GetTimestamp();
+        }
+
         if (session is null || finishing)
         {
             return;
@@ -117,6 +146,12 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         if (engineInput.GetKeyDown(KeyCode.F11))
         {
             ToggleFullScreen();
+        }
+
+        // the first frame is not held up: its scene was decoded while the window opened
+        if (presentedOnce)
+        {
+            PrepareNewScene();
         }
 
         // a thumbnail is the level as it opens: one tick, then out
@@ -156,6 +191,12 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (frameStart != 0)
+        {
+            frameTimes?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            frameStart = 0;
+        }
+
         if (!presentedOnce)
         {
             presentedOnce = true;
@@ -167,6 +208,31 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         {
             Exit();
         }
+    }
+
+    /// <summary>
+    /// A scene just loaded, in its own long frame: the screens a level ends with are made now, and
+    /// every picture loaded so far is decoded on all cores and sent to the GPU, rather than one by
+    /// one in the frames where they first show.
+    /// </summary>
+    private void PrepareNewScene()
+    {
+        var rt = session!.runtime;
+        var scene = rt.activeScene.handle;
+        if (scene == preparedScene)
+        {
+            return;
+        }
+
+        preparedScene = scene;
+        foreach (var prefab in LevelEndPrefabs)
+        {
+            rt.prefabs.Get(prefab);
+        }
+
+        var pictures = rt.resources.loadedSprites.Select(static s => s.texture).ToArray();
+        GpuTextures.Prepare(pictures);
+        renderer!.Upload(pictures);
     }
 
     private void FocusChanged(bool lost)

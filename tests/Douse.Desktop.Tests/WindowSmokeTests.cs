@@ -47,6 +47,16 @@ public class WindowSmokeTests
     /// <summary>The built binary in a window under a virtual X server; its exit code and standard error.</summary>
     private static (int code, string stderr) RunWindow(string audioDriver, params string[] args)
     {
+        // xvfb-run itself sometimes fails to remove its temporary folder after a run that ended at
+        // once (its exit 5, after the game's own code is lost); that is the harness, so try again
+        var (code, stderr) = RunWindowOnce(audioDriver, args);
+        return code == 5 && stderr.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal)
+            ? RunWindowOnce(audioDriver, args)
+            : (code, stderr);
+    }
+
+    private static (int code, string stderr) RunWindowOnce(string audioDriver, string[] args)
+    {
         var start = new ProcessStartInfo(Xvfb.path!)
         {
             RedirectStandardError = true,

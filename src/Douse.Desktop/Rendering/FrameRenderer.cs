@@ -28,6 +28,17 @@ internal sealed class FrameRenderer : IDisposable
 
     public FontLibrary fonts { get; }
 
+    internal QuadBatch quads => batch;
+
+    /// <summary>Sends the pictures to the GPU now rather than at their first draw.</summary>
+    public void Upload(IEnumerable<Douse.Engine.Texture> pictures)
+    {
+        foreach (var t in pictures)
+        {
+            textures.Get(t);
+        }
+    }
+
     /// <summary>The off-screen frame, made the first time something is drawn into it.</summary>
     public RenderTarget2D frame => target ??= new RenderTarget2D(device, Letterbox.FrameWidth, Letterbox.FrameHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
@@ -88,21 +99,26 @@ internal sealed class FrameRenderer : IDisposable
                 new Douse.Engine.Color(bg.R / 255f, bg.G / 255f, bg.B / 255f));
         }
 
-        foreach (var cam in list.cameras)
+        // an opaque solid picture over the whole frame (an advert's backdrop) hides all drawn before it
+        var (coverAt, coverItem) = overlays ? Cover(list) : (-1, 0);
+        if (coverAt < 0)
         {
-            var view = cam.worldToScreen;
-            foreach (var item in list.world)
+            foreach (var cam in list.cameras)
             {
-                if (item.canvas is { } canvas)
+                var view = cam.worldToScreen;
+                foreach (var item in list.world)
                 {
-                    if (canvas.camera == cam)
+                    if (item.canvas is { } canvas)
                     {
-                        DrawCanvas(canvas);
+                        if (canvas.camera == cam)
+                        {
+                            DrawCanvas(canvas);
+                        }
                     }
-                }
-                else
-                {
-                    DrawWorldItem(item, view);
+                    else
+                    {
+                        DrawWorldItem(item, view);
+                    }
                 }
             }
         }
@@ -110,11 +126,12 @@ internal sealed class FrameRenderer : IDisposable
         if (overlays)
         {
             var view = list.cameras.Count > 0 ? list.cameras[0].worldToScreen : Affine2.identity;
-            foreach (var item in list.screen)
+            for (var i = Math.Max(0, coverAt); i < list.screen.Count; i++)
             {
+                var item = list.screen[i];
                 if (item.canvas is { } canvas)
                 {
-                    DrawCanvas(canvas);
+                    DrawCanvas(canvas, i == coverAt ? coverItem : 0);
                 }
                 else if (list.cameras.Count > 0)
                 {
@@ -170,10 +187,52 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    private void DrawCanvas(CanvasBatch canvas)
+    /// <summary>
+    /// The topmost picture of the screen list that hides everything under it: a solid, opaque,
+    /// unclipped, unturned image covering the whole frame. Its place in the list and in its
+    /// canvas, or -1 when there is none.
+    /// </summary>
+    private static (int at, int item) Cover(DrawList list)
     {
-        foreach (var item in canvas.items)
+        for (var i = list.screen.Count - 1; i >= 0; i--)
         {
+            if (list.screen[i].canvas is not { } canvas)
+            {
+                continue;
+            }
+
+            for (var k = canvas.items.Count - 1; k >= 0; k--)
+            {
+                var item = canvas.items[k];
+                if (item.graphic is Image { activeSprite: null, type: not Image.Type.Filled } image && !item.clipped && item.drawColor.a >= 1f
+                    && Covers(item.toScreen, image.rectTransform.rect))
+                {
+                    return (i, k);
+                }
+            }
+        }
+
+        return (-1, 0);
+    }
+
+    private static bool Covers(in Affine2 m, Rect local)
+    {
+        if (m.b != 0f || m.c != 0f)
+        {
+            return false;
+        }
+
+        var p = m.Apply(local.xMin, local.yMin);
+        var q = m.Apply(local.xMax, local.yMax);
+        return MathF.Min(p.x, q.x) <= 0f && MathF.Max(p.x, q.x) >= Letterbox.FrameWidth
+            && MathF.Min(p.y, q.y) <= 0f && MathF.Max(p.y, q.y) >= Letterbox.FrameHeight;
+    }
+
+    private void DrawCanvas(CanvasBatch canvas, int from = 0)
+    {
+        for (var k = from; k < canvas.items.Count; k++)
+        {
+            var item = canvas.items[k];
             batch.Clip(item.clipped ? item.clip : null);
             var color = item.drawColor;
             if (color.a <= 0f)

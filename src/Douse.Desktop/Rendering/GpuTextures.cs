@@ -48,6 +48,22 @@ internal sealed class GpuTextures : IDisposable
         return region;
     }
 
+    /// <summary>
+    /// Decodes and premultiplies the pictures ahead of their upload, on all cores and off the thread that
+    /// owns the device; each waits in its host handle until its first draw.
+    /// </summary>
+    public static void Prepare(IEnumerable<EngineTexture> textures)
+    {
+        var waiting = textures.Where(static t => t.hostHandle is null).Distinct().ToArray();
+        Parallel.ForEach(waiting, static t =>
+        {
+            if (t.rgba.Length >= t.width * t.height * 4)
+            {
+                t.hostHandle = new PreparedPixels(Premultiplied(t, PadOf(t)));
+            }
+        });
+    }
+
     public void Dispose()
     {
         foreach (var t in made)
@@ -65,18 +81,22 @@ internal sealed class GpuTextures : IDisposable
             return white;
         }
 
-        if (w > MaxPacked || h > MaxPacked)
+        var pixels = texture.hostHandle is PreparedPixels prepared ? prepared.rgba : Premultiplied(texture, PadOf(texture));
+        if (PadOf(texture) == 0)
         {
             var alone = new Texture2D(device, w, h, false, SurfaceFormat.Color);
-            alone.SetData(Premultiplied(texture, 0));
+            alone.SetData(pixels);
             made.Add(alone);
             return new AtlasRegion(alone, 0f, 0f, 1f, 1f);
         }
 
         var (target, x, y) = Place(w + 2 * Pad, h + 2 * Pad);
-        target.SetData(0, new XnaRectangle(x, y, w + 2 * Pad, h + 2 * Pad), Premultiplied(texture, Pad), 0, (w + 2 * Pad) * (h + 2 * Pad) * 4);
+        target.SetData(0, new XnaRectangle(x, y, w + 2 * Pad, h + 2 * Pad), pixels, 0, (w + 2 * Pad) * (h + 2 * Pad) * 4);
         return new AtlasRegion(target, (x + Pad) / (float)PageSize, (y + Pad) / (float)PageSize, w / (float)PageSize, h / (float)PageSize);
     }
+
+    /// <summary>Big pictures get a texture of their own, unpadded; the rest share atlas pages.</summary>
+    private static int PadOf(EngineTexture t) => t.width > MaxPacked || t.height > MaxPacked ? 0 : Pad;
 
     /// <summary>Shelf packing: left to right along a row, a new row when full, a new page when that is full.</summary>
     private (Texture2D page, int x, int y) Place(int w, int h)
@@ -125,4 +145,7 @@ internal sealed class GpuTextures : IDisposable
 
         return dst;
     }
+
+    /// <summary>Premultiplied, padded pixels waiting for their upload.</summary>
+    private sealed record PreparedPixels(byte[] rgba);
 }

@@ -130,6 +130,9 @@ internal sealed class QuadBatch : IQuadSink, IDisposable
         quads++;
     }
 
+    /// <summary>Sees each flushed run of quads (the render bench replays them through a bare sprite batch).</summary>
+    internal Action<Texture2D, ReadOnlyMemory<VertexPositionColorTexture>>? flushed;
+
     public void Flush()
     {
         if (quads == 0 || current is null)
@@ -137,6 +140,8 @@ internal sealed class QuadBatch : IQuadSink, IDisposable
             quads = 0;
             return;
         }
+
+        flushed?.Invoke(current, vertices.AsMemory(0, quads * 4));
 
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;

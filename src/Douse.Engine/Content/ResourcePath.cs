@@ -42,7 +42,7 @@ internal static class ResourcePath
     /// name differs only in letter case (the game names "Audio/Catapult" as the art tools wrote
     /// it, and Windows or macOS builders would not notice a mismatch); null when there is none.
     /// </summary>
-    public static string? Existing(string root, string full)
+    public static string? Existing(string root, string full, FolderListings listings)
     {
         if (File.Exists(full))
         {
@@ -53,31 +53,7 @@ internal static class ResourcePath
         var parts = Path.GetRelativePath(root, full).Split(Path.DirectorySeparatorChar);
         for (var i = 0; i < parts.Length; i++)
         {
-            var last = i == parts.Length - 1;
-            var next = Path.Combine(at, parts[i]);
-            if (last ? File.Exists(next) : Directory.Exists(next))
-            {
-                at = next;
-                continue;
-            }
-
-            if (!Directory.Exists(at))
-            {
-                return null;
-            }
-
-            string? match = null;
-            var entries = last ? Directory.EnumerateFiles(at) : Directory.EnumerateDirectories(at);
-            foreach (var entry in entries)
-            {
-                if (string.Equals(Path.GetFileName(entry), parts[i], StringComparison.OrdinalIgnoreCase))
-                {
-                    match = entry;
-                    break;
-                }
-            }
-
-            if (match is null)
+            if (listings.Find(at, parts[i], file: i == parts.Length - 1) is not { } match)
             {
                 return null;
             }

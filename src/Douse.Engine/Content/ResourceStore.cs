@@ -20,6 +20,7 @@ public sealed class ResourceStore
     private readonly ConcurrentDictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Font?> fonts = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, IReadOnlyDictionary<string, string[]>> fontMaps = new(StringComparer.Ordinal);
+    private readonly FolderListings listings = new();
 
     public ResourceStore(string root) => this.root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
@@ -27,6 +28,21 @@ public sealed class ResourceStore
     public static ResourceStore NextToBinaries() => new(Path.Combine(AppContext.BaseDirectory, "assets"));
 
     public string root { get; }
+
+    /// <summary>The sprites decoded so far: a host can prepare their upload ahead of the first frame.</summary>
+    public IEnumerable<Sprite> loadedSprites
+    {
+        get
+        {
+            foreach (var entry in sprites)
+            {
+                if (entry.Value is { } sprite)
+                {
+                    yield return sprite;
+                }
+            }
+        }
+    }
 
     public string? LoadText(string path) => Cached(texts, path, static (store, p) =>
     {
@@ -94,7 +110,7 @@ public sealed class ResourceStore
     {
         var file = ResourcePath.Locate(root, path, extension, out var problem);
         return file is null ? $"the path is refused: {problem}"
-            : ResourcePath.Existing(root, file) is not null ? null
+            : ResourcePath.Existing(root, file, listings) is not null ? null
             : $"there is no assets/{path}{extension}";
     }
 
@@ -136,6 +152,6 @@ public sealed class ResourceStore
     private string? File(string path, string extension)
     {
         var file = Resolve(path, extension);
-        return file is null ? null : ResourcePath.Existing(root, file);
+        return file is null ? null : ResourcePath.Existing(root, file, listings);
     }
 }

@@ -14,18 +14,26 @@ internal static class SpriteLoader
 
     public static Sprite? Load(string path, string pngFile, string? sidecarFile)
     {
-        ImageResult image;
+        byte[] png;
         try
         {
-            image = ImageResult.FromMemory(File.ReadAllBytes(pngFile), ColorComponents.RedGreenBlueAlpha);
+            png = File.ReadAllBytes(pngFile);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Sprite '{path}' could not be decoded ({e.Message}); it is left blank.");
+            Debug.LogWarning($"Sprite '{path}' could not be read ({e.Message}); it is left blank.");
             return null;
         }
 
-        var texture = new Texture(path, image.Width, image.Height, image.Data);
+        // the size is in the header; the pixels wait until something draws them
+        if (!PngHeader.TryRead(png, out var width, out var height, out var problem))
+        {
+            Debug.LogWarning($"Sprite '{path}' could not be decoded ({problem}); it is left blank.");
+            return null;
+        }
+
+        var log = Debug.logger;
+        var texture = new Texture(path, width, height, () => Decode(path, png, width, height, log));
         var pivot = new Vector2(0.5f, 0.5f);
         var border = default(Vector4Border);
         if (sidecarFile is not null)
@@ -33,7 +41,28 @@ internal static class SpriteLoader
             ReadSidecar(path, sidecarFile, ref pivot, ref border);
         }
 
-        return new Sprite(texture, new Rect(0, 0, image.Width, image.Height), pivot, PixelsPerUnit, border);
+        return new Sprite(texture, new Rect(0, 0, width, height), pivot, PixelsPerUnit, border);
+    }
+
+    /// <summary>The pixels of a PNG whose header was sound; a picture damaged further in is left transparent, with a warning.</summary>
+    private static byte[] Decode(string path, byte[] png, int width, int height, Logger log)
+    {
+        try
+        {
+            var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
+            if (image.Width == width && image.Height == height)
+            {
+                return image.Data;
+            }
+
+            log.Write(LogLevel.Warning, $"Sprite '{path}' decoded at {image.Width} × {image.Height} against its header's {width} × {height}; it is left blank.");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Write(LogLevel.Warning, $"Sprite '{path}' could not be decoded ({e.Message}); it is left blank.");
+        }
+
+        return new byte[width * height * 4];
     }
 
     private static void ReadSidecar(string path, string file, ref Vector2 pivot, ref Vector4Border border)

@@ -22,6 +22,9 @@ public sealed class InputService : EngineService
     private Touch[] worldTouches = Array.Empty<Touch>();
     private readonly List<Touch> touchBuffer = new();
 
+    // one array per touch count, made once: a tap's press and release allocate nothing
+    private readonly List<Touch[]> touchArrays = new() { Array.Empty<Touch>() };
+
     public static InputService Of(Runtime runtime) =>
         runtime.GetService<InputService>() ?? runtime.AddService(new InputService());
 
@@ -251,11 +254,12 @@ public sealed class InputService : EngineService
             });
         }
 
-        if (worldTouches.Length != touchBuffer.Count)
+        while (touchArrays.Count <= touchBuffer.Count)
         {
-            worldTouches = touchBuffer.Count == 0 ? Array.Empty<Touch>() : new Touch[touchBuffer.Count];
+            touchArrays.Add(new Touch[touchArrays.Count]);
         }
 
+        worldTouches = touchArrays[touchBuffer.Count];
         touchBuffer.CopyTo(worldTouches);
     }
 

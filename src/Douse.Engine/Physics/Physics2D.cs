@@ -26,11 +26,12 @@ public static class Physics2D
         set => World.queriesHitTriggers = value;
     }
 
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
-    {
-        var all = OverlapPointAll(point, layerMask);
-        return all.Length > 0 ? all[0] : null;
-    }
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) =>
+        Queries().OverlapPoint(point, layerMask);
+
+    /// <summary>Every collider containing the point, as <see cref="OverlapPointAll"/> orders them, into <paramref name="results"/> (cleared first) without allocating.</summary>
+    public static int OverlapPoint(Vector2 point, List<Collider2D> results, int layerMask = AllLayers) =>
+        Queries().OverlapPoint(point, results, layerMask);
 
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = AllLayers) =>
         Queries().OverlapPointAll(point, layerMask);

@@ -41,6 +41,12 @@ internal sealed class PhysicsWorld : EngineService
 
     internal ContactTracker contacts { get; } = new();
 
+    /// <summary>Bytes the library's steps allocated on this thread so far; benchmarks tell them apart from ours.</summary>
+    internal long libraryBytes { get; private set; }
+
+    /// <summary>Stopwatch ticks spent inside the library's steps so far.</summary>
+    internal long libraryTime { get; private set; }
+
     /// <summary>1 / the last step's length: turns the library's impulses into forces.</summary>
     internal float inverseStep { get; private set; } = 1f / TimeState.TickSeconds;
 
@@ -123,7 +129,11 @@ internal sealed class PhysicsWorld : EngineService
         bodies.ChooseSwept(dt);
         inverseStep = 1f / dt;
         contacts.BeginStep();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(dt);
+        libraryTime += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        libraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         RunAfterStep();
         bodies.WriteTransforms();
         contacts.EndStep();

@@ -46,6 +46,27 @@ internal sealed class WorldQueries
         return result;
     }
 
+    /// <summary>The first of <see cref="OverlapPointAll"/>, found without making the array.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask)
+    {
+        CollectAt(point, layerMask);
+        found.Sort(HierarchyOrder.Instance);
+        var first = found.Count > 0 ? found[0] : null;
+        found.Clear();
+        return first;
+    }
+
+    /// <summary><see cref="OverlapPointAll"/> into the caller's list (cleared first); returns how many.</summary>
+    public int OverlapPoint(Vector2 point, List<Collider2D> results, int layerMask)
+    {
+        CollectAt(point, layerMask);
+        found.Sort(HierarchyOrder.Instance);
+        results.Clear();
+        results.AddRange(found);
+        found.Clear();
+        return results.Count;
+    }
+
     public RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask)
     {
         var dir = direction.normalized;

@@ -484,12 +484,22 @@ public sealed class ParticleSystem : Behaviour
         }
 
         // a receiver may drive this system again; it collects into an empty list meanwhile
-        var pending = hits.ToArray();
+        var count = hits.Count;
+        var pending = System.Buffers.ArrayPool<GameObject>.Shared.Rent(count);
+        hits.CopyTo(pending);
         hits.Clear();
-        foreach (var other in pending)
+        try
         {
-            MessageRouter.Particle(gameObject, other);
-            MessageRouter.Particle(other, gameObject);
+            for (var i = 0; i < count; i++)
+            {
+                MessageRouter.Particle(gameObject, pending[i]);
+                MessageRouter.Particle(pending[i], gameObject);
+            }
+        }
+        finally
+        {
+            Array.Clear(pending, 0, count);
+            System.Buffers.ArrayPool<GameObject>.Shared.Return(pending);
         }
     }
 

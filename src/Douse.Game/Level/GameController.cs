@@ -42,6 +42,10 @@ public sealed class GameController : BaseController
     /// <summary>The attempt has its outcome (won, skipped or failed); nothing changes it any more.</summary>
     public bool finished { get; private set; }
 
+    // the label is formatted only when its whole second or the language changes
+    private int shownSeconds = int.MinValue;
+    private string? shownLanguage;
+
     /// <summary>Fuse burnt so far, in seconds; writing it redraws the display.</summary>
     public float timeUsed
     {
@@ -109,7 +113,14 @@ public sealed class GameController : BaseController
         var total = timeLimitTotal;
         if (timeLeft != null)
         {
-            timeLeft.SetLocalizedText(LocalizationManager.Instance.getLocalizeStringFormat("time", (int)MathF.Ceiling(total - used)));
+            var seconds = (int)MathF.Ceiling(total - used);
+            var texts = LocalizationManager.Instance;
+            if (seconds != shownSeconds || !ReferenceEquals(texts.currentLan, shownLanguage))
+            {
+                shownSeconds = seconds;
+                shownLanguage = texts.currentLan;
+                timeLeft.SetLocalizedText(texts.getLocalizeStringFormat("time", seconds));
+            }
         }
 
         var (grade, fill) = Grade(used, t1, t2, t3);

@@ -166,6 +166,24 @@ public class ResourceStoreTests
         Assert.Contains("Sprites/broken", Assert.Single(rt.Warnings()));
     }
 
+    [Fact]
+    public void APngDamagedInsideDecodesOnlyWhenItsPixelsAreWantedAndThenBlank()
+    {
+        using var rt = QuietRuntime.Make();
+        using var dir = new TempFolder();
+        var png = TinyPng.Encode(4, 4, Enumerable.Repeat((byte)200, 64).ToArray());
+        png[41] = png[42] = 0xFF; // the compressed stream's header, past the picture's own
+        dir.Write("Sprites/inside.png", png);
+
+        var sprite = new ResourceStore(dir.path).LoadSprite("Sprites/inside")!;
+        Assert.Equal((4, 4), (sprite.texture.width, sprite.texture.height));
+        Assert.False(sprite.texture.decoded);
+        Assert.Empty(rt.Warnings());
+
+        Assert.Equal(new byte[64], sprite.texture.rgba);
+        Assert.Contains("Sprites/inside", Assert.Single(rt.Warnings()));
+    }
+
     public static TheoryData<string, byte[], int, int, short[]> GoodWavs => new()
     {
         { "mono", TinyWav.File(TinyWav.Fmt(1, 1, 44100, 16), TinyWav.Data(1, -2, short.MaxValue, short.MinValue)), 44100, 1, new short[] { 1, -2, short.MaxValue, short.MinValue } },

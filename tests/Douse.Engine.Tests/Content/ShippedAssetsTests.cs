@@ -15,7 +15,9 @@ public class ShippedAssetsTests
 
         foreach (var png in Directory.GetFiles(root, "*.png", SearchOption.AllDirectories))
         {
-            Assert.NotNull(store.LoadSprite(ResourcePathOf(root, png)));
+            var sprite = store.LoadSprite(ResourcePathOf(root, png));
+            Assert.NotNull(sprite);
+            Assert.Equal(sprite.texture.width * sprite.texture.height * 4, sprite.texture.rgba.Length);
         }
 
         foreach (var wav in Directory.GetFiles(root, "*.wav", SearchOption.AllDirectories))

@@ -31,6 +31,10 @@ public class QueryTests
         Assert.All(hits, h => Assert.Equal(0f, h.distance));
         Assert.Equal("cart", hits[0].transform!.name);
         Assert.Equal(Names(hits.Select(h => h.collider)), Names(Physics2D.OverlapPointAll(Vector2.zero)));
+        var into = new List<Collider2D> { hits[0].collider! };
+        Assert.Equal(3, Physics2D.OverlapPoint(Vector2.zero, into));
+        Assert.Equal(new[] { "wheel", "board", "zone" }, Names(into));
+        Assert.Equal("wheel", Physics2D.OverlapPoint(Vector2.zero)!.name);
 
         var camera = Physics2D.GetRayIntersectionAll(new Ray(new Vector3(0f, 0f, -10f), new Vector3(0f, 0f, 1f)));
         Assert.Equal(new[] { "wheel", "board", "zone" }, Names(camera.Select(h => h.collider)));

@@ -16,7 +16,7 @@ public abstract class LevelTest : IDisposable
         rt = new Runtime(new Logger { writeToStandardError = false, record = true })
         {
             dataPath = folder,
-            resources = new ResourceStore(RepoAssets()),
+            resources = RepoPaths.sharedAssets,
         };
         new GameSetup().Configure(rt, new LaunchOptions { headless = true });
     }

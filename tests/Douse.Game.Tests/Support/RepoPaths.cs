@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Douse.Engine;
 
 namespace Douse.Game.Tests.Support;
 
@@ -6,6 +7,9 @@ namespace Douse.Game.Tests.Support;
 internal static class RepoPaths
 {
     public static string assets => Folder("assets");
+
+    /// <summary>The shipped assets, decoded once for every test that plays them (the store is safe across threads).</summary>
+    public static ResourceStore sharedAssets { get; } = new(Folder("assets"));
 
     private static string Folder(string name, [CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", name));

@@ -5,7 +5,7 @@ namespace Douse.Game.Tests.Tools;
 public sealed class LevelCheckerTests
 {
     // Decoded once for every level, as the checker itself does.
-    private static readonly ResourceStore Assets = new(RepoAssets());
+    private static ResourceStore Assets => RepoPaths.sharedAssets;
 
     /// <summary>Every level of the catalogue that has a level file.</summary>
     public static TheoryData<string> CatalogueLevels()

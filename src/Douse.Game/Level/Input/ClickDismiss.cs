@@ -18,6 +18,8 @@ public sealed class ClickDismiss : Behaviour
     public HintHelper? hintHelper;
     public int uselessClickCount;
 
+    private readonly List<Collider2D> hits = new();
+
     /// <summary>Raised with each object a tap removed, in the order listeners subscribed.</summary>
     public event Action<GameObject>? onDismiss;
 
@@ -49,7 +51,7 @@ public sealed class ClickDismiss : Behaviour
     /// <summary>Handles one tap at a world point, as a touch that began there would.</summary>
     public void tapAt(Vector2 point)
     {
-        var hits = Physics2D.OverlapPointAll(point);
+        Physics2D.OverlapPoint(point, hits);
         foreach (var hit in hits)
         {
             if (hit == null)

@@ -7,7 +7,7 @@ public abstract class PropWorld : IDisposable
 {
     protected PropWorld()
     {
-        rt = new Runtime(new Logger { writeToStandardError = false, record = true }) { resources = new ResourceStore(RepoAssets()) };
+        rt = new Runtime(new Logger { writeToStandardError = false, record = true }) { resources = RepoPaths.sharedAssets };
         AudioService.Of(rt).backend = sounds;
     }
 

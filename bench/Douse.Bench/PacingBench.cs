@@ -1,0 +1,67 @@
+using Douse.Desktop;
+using Douse.Engine;
+
+namespace Douse.Bench;
+
+/// <summary>
+/// Frame pacing in the window: Forest_12 played with its taps, then 3 s of its win dialog, each
+/// frame's work (its updates, drawing and present) recorded. After the first second the worst
+/// frame should be at most twice the median. Needs a display: run it under <c>xvfb-run -a</c>.
+/// </summary>
+public static class PacingBench
+{
+    private const string Scene = "Forest_12";
+    private const int LevelTicks = 326;
+    private const int DialogTicks = 180;
+    private const int FirstSecond = 60;
+    private const string ChildMark = "DOUSE_BENCH_PACING_CHILD";
+
+    public static void Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("pacing: needs a display; run under xvfb-run -a");
+            return;
+        }
+
+        // a process opens one window: after another benchmark's, this one plays in a process of its own
+        if (Environment.GetEnvironmentVariable(ChildMark) is null)
+        {
+            var child = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+            child.ArgumentList.Add(typeof(PacingBench).Assembly.Location);
+            child.ArgumentList.Add("pacing");
+            child.Environment[ChildMark] = "1";
+            using var process = System.Diagnostics.Process.Start(child)!;
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            Console.Write(output.Replace("== pacing" + Environment.NewLine, string.Empty));
+            return;
+        }
+
+        Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", "null");
+        var data = Path.Combine(Path.GetTempPath(), "douse-bench-pacing-" + Guid.NewGuid().ToString("N"));
+        var options = new LaunchOptions { scene = Scene, ticks = LevelTicks + DialogTicks, dataDir = data };
+        var level = new GameOptions { tapsFile = Path.Combine(AppContext.BaseDirectory, "assets", "Levels", Scene + ".taps.json") };
+        var frames = new List<double>(1024);
+        try
+        {
+            using var game = new DouseGame(options, new HostSetup(new GameSetup(level)), new Logger { writeToStandardError = false }) { frameTimes = frames };
+            game.Run();
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+
+        var steady = frames.Skip(FirstSecond).ToArray();
+        var sorted = steady.Order().ToArray();
+        var median = sorted[sorted.Length / 2];
+        var worst = sorted[^1];
+        var slowest = steady.Select((ms, i) => (ms, frame: i + FirstSecond)).OrderByDescending(static x => x.ms).Take(5);
+        Console.WriteLine($"{Scene} played and its win dialog: {frames.Count} frames; after the first second median {median:0.00} ms, 99th percentile {sorted[sorted.Length * 99 / 100]:0.00} ms, worst {worst:0.00} ms");
+        Console.WriteLine($"worst frame to median: {worst / median:0.00} (goal at most 2){(worst <= 2 * median ? " met" : " NOT MET")}; slowest frames (frame:ms): {string.Join(" ", slowest.Select(static x => $"{x.frame}:{x.ms:0.0}"))}");
+    }
+}

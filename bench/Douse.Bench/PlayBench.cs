@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Douse.Engine;
+
+namespace Douse.Bench;
+
+/// <summary>
+/// The three heaviest levels, the rain level and the rock waves played headless with their taps,
+/// as the replay runs them: bytes per tick of steady play from the game's code apart from the
+/// physics library's step, and the replay's speed as a multiple of real time while the level is
+/// undecided (start-up and the frozen dialog time left out).
+/// </summary>
+public static class PlayBench
+{
+    private const int Runs = 5;
+    private const double SpeedGoal = 300;
+
+    private static readonly string[] Levels = { "Snow_2", "Forest_12", "Forest_3", "Forest_15", "Dark Cave_2" };
+
+    public static void Run()
+    {
+        var store = new ResourceStore(BenchAssets.Find());
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 3.0)
+        {
+            foreach (var scene in Levels)
+            {
+                LevelPlay.Run(store, scene);
+            }
+        }
+
+        Console.WriteLine($"{"level",-12} {"outcome",-7} {"ticks",5}  {"ours B/tick (goal 0)",20} {"allocating ticks",16} {"Aether B/tick",13}  {"× real time (goal ≥ " + SpeedGoal + ")",26}");
+        foreach (var scene in Levels)
+        {
+            var plays = new LevelPlay[Runs];
+            for (var i = 0; i < Runs; i++)
+            {
+                GC.Collect();
+                plays[i] = LevelPlay.Run(store, scene);
+            }
+
+            var speeds = plays.Select(static p => p.realTimeFactor).Order().ToArray();
+            var last = plays[^1];
+            // the last tick decided the level: the win's own work is not steady play
+            var steady = last.ownBytes.Skip(LevelPlay.StartTicks).SkipLast(1).ToArray();
+            var library = last.libraryBytes.Skip(LevelPlay.StartTicks).SkipLast(1).ToArray();
+            var allocating = steady.Count(static b => b > 0);
+            var heavy = speeds.Length == 0 || !Array.Exists(new[] { "Snow_2", "Forest_12", "Forest_3" }, s => s == scene) ? "" :
+                speeds[Runs / 2] >= SpeedGoal ? " met" : " NOT MET";
+            Console.WriteLine(
+                $"{scene,-12} {last.outcome ?? "-",-7} {last.ticks,5}  {steady.Average(),20:0.##} {allocating,8} of {steady.Length,-5} {library.Average(),13:0}  " +
+                $"{"median " + speeds[Runs / 2].ToString("0") + ", range " + speeds[0].ToString("0") + "–" + speeds[^1].ToString("0") + heavy,26}");
+            if (allocating > 0)
+            {
+                var where = steady.Select((b, i) => (b, tick: i + LevelPlay.StartTicks)).Where(static x => x.b > 0).Take(10)
+                    .Select(static x => $"{x.tick}:{x.b}");
+                Console.WriteLine($"{"",12}   allocating ticks (tick:bytes): {string.Join(" ", where)}{(allocating > 10 ? " …" : "")}");
+            }
+        }
+    }
+}
