@@ -37,35 +37,30 @@ public static class LevelChecker
         return (levels, missing);
     }
 
-    /// <summary>Checks one level: the hint run first (its taps are the others' script), then the rest side by side.</summary>
+    /// <summary>Checks one level: the hint run and the untouched run side by side, then the hint's taps shifted, side by side.</summary>
     public static LevelCheckResult CheckLevel(ResourceStore assets, string scene)
     {
-        var hint = Run(assets, scene, hint: true, Array.Empty<LevelTap>());
-        var shifted = hint.hintTaps.Count == 0 ? 0 : 2 * MaxShift + 1;
-        var won = new bool[shifted + 1];
-        Parallel.For(0, won.Length, i =>
+        LevelCheckRun hint = default!;
+        var idleWon = false;
+        Parallel.Invoke(
+            () => hint = Run(assets, scene, hint: true, Array.Empty<LevelTap>()),
+            () => idleWon = Run(assets, scene, hint: false, Array.Empty<LevelTap>()).won);
+
+        var runs = hint.hintTaps.Count == 0 ? 0 : 2 * MaxShift + 1;
+        var won = new bool[runs];
+        Parallel.For(0, runs, i =>
         {
+            var shift = i - MaxShift;
             var taps = new List<LevelTap>(hint.hintTaps.Count);
-            if (i > 0)
+            foreach (var t in hint.hintTaps)
             {
-                var shift = i - 1 - MaxShift;
-                foreach (var t in hint.hintTaps)
-                {
-                    taps.Add(t with { tick = Math.Max(1, t.tick + shift) });
-                }
+                taps.Add(t with { tick = Math.Max(1, t.tick + shift) });
             }
 
             won[i] = Run(assets, scene, hint: false, taps).won;
         });
-        var wins = 0;
-        for (var i = 1; i < won.Length; i++)
-        {
-            wins += won[i] ? 1 : 0;
-        }
-
-        var idleWon = won[0];
-        var runs = shifted;
-        string? problem = shifted == 0 ? "no hint steps were tapped" : null;
+        var wins = Array.FindAll(won, static w => w).Length;
+        string? problem = runs == 0 ? "no hint steps were tapped" : null;
         return new LevelCheckResult(scene, hint.won, hint.stars, hint.ticks, idleWon, wins, runs, problem);
     }
 
