@@ -46,6 +46,8 @@ internal static class CommandLine
             static (o, _) => Set(() => o.hint = true)),
         new("--record-hint", null, "record this run's taps on clickable objects as the level's hint file",
             static (o, _) => Set(() => o.recordHint = true)),
+        new("--search", null, "with check-levels: also play every single tap, tap pairs, random taps and late taps (minutes)",
+            static (o, _) => Set(() => o.search = true)),
     };
 
     /// <summary>Words that make the run a tool instead of a game.</summary>
@@ -141,6 +143,11 @@ internal static class CommandLine
         if (o.ticks is not null && o.seconds is not null)
         {
             return "give --ticks or --seconds, not both";
+        }
+
+        if (o.search && o.command != "check-levels")
+        {
+            return "--search belongs to check-levels";
         }
 
         if (o.headless && (o.screenshot is not null || o.thumbnail is not null))

@@ -42,6 +42,9 @@ public sealed class LaunchOptions
     /// <summary>Record the taps of this run as the level's hint (the designers' recording mode).</summary>
     public bool recordHint;
 
+    /// <summary>With the check-levels command: also search each level for shortcuts, fragile timing and luck.</summary>
+    public bool search;
+
     /// <summary>A command word instead of playing (for tools the game adds); null to play.</summary>
     public string? command;
 
