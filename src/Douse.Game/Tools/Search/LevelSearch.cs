@@ -87,7 +87,15 @@ public static class LevelSearch
         output.Write(LevelChecker.Table(checks));
         output.WriteLine();
 
-        var results = Search(assets, subjects);
+        var code = Report(assets, subjects, output);
+        output.WriteLine($"in {clock.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture)} s on {Environment.ProcessorCount} cores");
+        return checks.TrueForAll(static r => r.passed) ? code : 1;
+    }
+
+    /// <summary>Searches <paramref name="subjects"/> and prints both tables; 1 when a level fails the search, else 0.</summary>
+    public static int Report(ResourceStore assets, IReadOnlyList<SearchSubject> subjects, TextWriter output, SearchLimits? limits = null)
+    {
+        var results = Search(assets, subjects, limits);
         output.Write(SearchTable.Levels(results));
         output.WriteLine();
         output.Write(SearchTable.Sections(results));
@@ -97,8 +105,8 @@ public static class LevelSearch
             runs += r.runs;
         }
 
-        output.WriteLine($"{runs} runs in {clock.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture)} s on {Environment.ProcessorCount} cores");
-        return checks.TrueForAll(static r => r.passed) && results.TrueForAll(static r => !r.failed) ? 0 : 1;
+        output.WriteLine($"{runs.ToString(CultureInfo.InvariantCulture)} runs");
+        return results.TrueForAll(static r => !r.failed) ? 0 : 1;
     }
 
     /// <summary>Queues each level's runs through <paramref name="plan"/>, then plays them all, any level's on any core.</summary>
