@@ -22,6 +22,16 @@ public class CommandLineTests
         Assert.Equal(new[] { new ScriptedTap(100, 200, 3), new ScriptedTap(10.5f, 0, 1) }, o.taps);
     }
 
+    [Fact]
+    public void Search_is_an_option_of_check_levels()
+    {
+        var o = CommandLine.Parse(new[] { "check-levels", "--search", "--scene", "Snow_1" }, out var error);
+
+        Assert.Null(error);
+        Assert.True(o!.search);
+        Assert.Equal("check-levels", o.command);
+    }
+
     [Theory]
     [InlineData("--ticks 30 --screenshot out.png", 30, "out.png")]
     [InlineData("", null, null)]
@@ -47,6 +57,7 @@ public class CommandLineTests
     [InlineData("--tap 800,10@1", "outside")]
     [InlineData("--tap 10,10@0", "count from 1")]
     [InlineData("play", "unexpected argument")]
+    [InlineData("--search --scene Forest_3", "belongs to check-levels")]
     public void Mistakes_are_reported(string args, string fragment)
     {
         Assert.Null(CommandLine.Parse(args.Split(' '), out var error));

@@ -21,9 +21,6 @@ public sealed class LevelProbe
     /// <summary>Clickables of the level (the targets without the generated balloon).</summary>
     public List<string> clickables { get; } = new();
 
-    /// <summary>Targets sharing a path with an earlier one: a tap on the path reaches only the first.</summary>
-    public List<string> hidden { get; } = new();
-
     public int fuseTicks { get; private set; }
 
     public bool timing { get; private set; }
@@ -47,7 +44,12 @@ public sealed class LevelProbe
 
         foreach (var go in HintHelper.getClickableObjects(root.transform))
         {
-            Add(HintHelper.PathOf(go.transform));
+            // Of two objects sharing a path a tap reaches only the first.
+            var path = HintHelper.PathOf(go.transform);
+            if (!targets.Contains(path))
+            {
+                targets.Add(path);
+            }
         }
 
         clickables.AddRange(targets);
@@ -55,16 +57,5 @@ public sealed class LevelProbe
         {
             targets.Add(GeneratedBalloon);
         }
-    }
-
-    private void Add(string path)
-    {
-        if (targets.Contains(path))
-        {
-            hidden.Add(path);
-            return;
-        }
-
-        targets.Add(path);
     }
 }

@@ -106,7 +106,21 @@ public static class LevelSearch
         }
 
         output.WriteLine($"{runs.ToString(CultureInfo.InvariantCulture)} runs");
-        return results.TrueForAll(static r => !r.failed) ? 0 : 1;
+        return ExitCode(results);
+    }
+
+    /// <summary>1 when a level is a shortcut or fragile without its file accepting it, or could not be searched.</summary>
+    public static int ExitCode(IReadOnlyList<LevelSearchResult> results)
+    {
+        foreach (var r in results)
+        {
+            if (r.failed)
+            {
+                return 1;
+            }
+        }
+
+        return 0;
     }
 
     /// <summary>Queues each level's runs through <paramref name="plan"/>, then plays them all, any level's on any core.</summary>

@@ -36,7 +36,7 @@ internal sealed class LevelSearchWork
         solution = subject.solution ?? first.hintTaps;
         moments = SearchScripts.Moments(limits.singleStep, probe.fuseTicks);
         randomScripts = SearchScripts.Random(probe.targets, probe.fuseTicks, limits.randomScripts, limits.randomSeed);
-        restTrusted = RestHolds();
+        restTrusted = limits.stopAtRest && RestHolds();
     }
 
     public SearchSubject subject { get; }
@@ -103,10 +103,11 @@ internal sealed class LevelSearchWork
         if (subject.early && !probe.timing)
         {
             var firsts = SearchScripts.Moments(limits.singleStep, SearchScripts.TickAt(SearchLimits.EarlyMoments));
+            var firstTap = solution.Min(static t => t.tick);
             early = new LevelCheckRun?[firsts.Count];
             for (var m = 0; m < firsts.Count; m++)
             {
-                var (at, ticks) = (m, firsts[m] - solution[0].tick);
+                var (at, ticks) = (m, firsts[m] - firstTap);
                 jobs.Add(() => early[at] = Play(SearchScripts.Shifted(solution, ticks)));
             }
         }

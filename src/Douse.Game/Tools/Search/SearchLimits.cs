@@ -16,6 +16,9 @@ public sealed record SearchLimits
 
     public int randomSeed { get; init; } = 17;
 
+    /// <summary>Whether runs may stop once nothing moves (see <see cref="RestWatch"/>); off, every run plays to its outcome.</summary>
+    public bool stopAtRest { get; init; } = true;
+
     /// <summary>Runs of a level played both stopped at rest and to the end, to check the early stop.</summary>
     public int restSamples { get; init; } = 8;
 
