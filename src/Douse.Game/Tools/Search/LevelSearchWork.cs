@@ -199,13 +199,40 @@ internal sealed class LevelSearchWork
             pairWins += pairRuns[k]!.won && !singles[a, i]!.won ? 1 : 0;
         }
 
-        var randomWins = 0;
-        int? fewest = singleWins > 0 ? 1 : pairWins > 0 ? 2 : null;
+        var (hesitation, lost) = Hesitation();
+        return new LevelSearchResult(subject.scene, subject.section)
+        {
+            solution = solution,
+            hesitation = hesitation,
+            hesitationLost = lost,
+            earlyLost = Moments(early, static r => !r.won),
+            singleWins = singleWins,
+            singleRuns = singles.Length,
+            pairWins = pairWins,
+            pairGrid = pairGrid,
+            pairStep = pairStep,
+            fewest = Fewest(singleWins > 0 ? 1 : pairWins > 0 ? 2 : null),
+            randomWins = Array.FindAll(random, static r => r!.won).Length,
+            randomRuns = random.Length,
+            window = Window(),
+            decoys = removals.FindAll(static r => !r.run!.won).ConvertAll(static r => r.path),
+            timing = probe.timing,
+            accepted = probe.accepted,
+            runs = played,
+            restTrusted = restTrusted,
+            problem = solution.Count == 0 ? "the solution has no taps" : probe.targets.Count == 0 ? "nothing to tap" : null,
+        };
+    }
+
+    /// <summary>The fewest taps of a winning run: <paramref name="grid"/> from the single and pair grids, else the random scripts or the solution.</summary>
+    private int? Fewest(int? grid)
+    {
+        var fewest = grid;
         for (var k = 0; k < random.Length; k++)
         {
             if (random[k]!.won)
             {
-                randomWins++;
+                // Taps after the win were never played.
                 var used = 0;
                 foreach (var t in randomScripts[k])
                 {
@@ -216,34 +243,32 @@ internal sealed class LevelSearchWork
             }
         }
 
-        if (delayed[0]?.won == true)
-        {
-            fewest = Math.Min(fewest ?? int.MaxValue, solution.Count);
-        }
+        return delayed[0]?.won == true ? Math.Min(fewest ?? int.MaxValue, solution.Count) : fewest;
+    }
 
-        var hesitation = -1.0;
+    /// <summary>The longest delay up to which every delay wins (-1: none), and the delays that lose but must win.</summary>
+    private (double longest, List<double> lost) Hesitation()
+    {
+        var longest = -1.0;
         var forgiven = true;
         var lost = new List<double>();
         for (var d = 0; d < delayed.Length && delayed[d] is { } run; d++)
         {
             var delay = d == 0 ? 0 : SearchLimits.Hesitations[d - 1];
             forgiven &= run.won;
-            hesitation = forgiven ? delay : hesitation;
+            longest = forgiven ? delay : longest;
             if (!run.won && delay <= SearchLimits.MustForgive && !probe.timing)
             {
                 lost.Add(delay);
             }
         }
 
-        var earlyLost = new List<double>();
-        for (var m = 0; m < early.Length; m++)
-        {
-            if (!early[m]!.won)
-            {
-                earlyLost.Add((m + 1) * limits.singleStep);
-            }
-        }
+        return (longest, lost);
+    }
 
+    /// <summary>The widest shift ±k of the solution whose every shift wins (-1: not even the unshifted one).</summary>
+    private int Window()
+    {
         var window = -1;
         while (window < limits.maxWindow && shifted.Length > 0
             && shifted[limits.maxWindow - window - 1]!.won && shifted[limits.maxWindow + window + 1]!.won)
@@ -251,37 +276,22 @@ internal sealed class LevelSearchWork
             window++;
         }
 
-        var decoys = new List<string>();
-        foreach (var (path, run) in removals)
+        return window;
+    }
+
+    /// <summary>The moments (seconds, one step apart from the first) whose runs match <paramref name="which"/>.</summary>
+    private List<double> Moments(LevelCheckRun?[] runs, Predicate<LevelCheckRun> which)
+    {
+        var found = new List<double>();
+        for (var m = 0; m < runs.Length; m++)
         {
-            if (!run!.won)
+            if (which(runs[m]!))
             {
-                decoys.Add(path);
+                found.Add((m + 1) * limits.singleStep);
             }
         }
 
-        return new LevelSearchResult(subject.scene, subject.section)
-        {
-            solution = solution,
-            hesitation = hesitation,
-            hesitationLost = lost,
-            earlyLost = earlyLost,
-            singleWins = singleWins,
-            singleRuns = singles.Length,
-            pairWins = pairWins,
-            pairGrid = pairGrid,
-            pairStep = pairStep,
-            fewest = fewest,
-            randomWins = randomWins,
-            randomRuns = random.Length,
-            window = window,
-            decoys = decoys,
-            timing = probe.timing,
-            accepted = probe.accepted,
-            runs = played,
-            restTrusted = restTrusted,
-            problem = solution.Count == 0 ? "the solution has no taps" : probe.targets.Count == 0 ? "nothing to tap" : null,
-        };
+        return found;
     }
 
     /// <summary>Whether a clickable is a solution target, above one or below one.</summary>

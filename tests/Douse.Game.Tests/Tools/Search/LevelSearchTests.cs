@@ -60,6 +60,26 @@ public sealed class LevelSearchTests : IDisposable
     }
 
     [Fact]
+    public void A_run_stops_at_rest_only_once_no_tap_is_left_on_anything_there()
+    {
+        var subject = Subject("Search_Rest", Level(5, string.Empty, string.Empty));
+        LevelCheckRun Play(bool stopAtRest, params LevelTap[] taps) =>
+            LevelChecker.Run(Assets, new LevelRunRequest(subject.scene, false, taps) { levelFile = subject.levelFile, stopAtRest = stopAtRest });
+
+        var full = Play(false);
+        var idle = Play(true);
+        var late = Play(true, LevelTap.OnObject(600, "sprites/crate"));
+        var onNothing = Play(true, LevelTap.OnObject(900, "sprites/nothing"));
+
+        Assert.Equal("failed", full.outcome);
+        Assert.Equal(LevelCheckRun.AtRest, idle.outcome);
+        Assert.InRange(idle.ticks, 60, full.ticks - 1);
+        Assert.True(late.won, late.outcome);
+        Assert.Equal(LevelCheckRun.AtRest, onNothing.outcome);
+        Assert.InRange(onNothing.ticks, 60, 899);
+    }
+
+    [Fact]
     public void Random_scripts_repeat_with_their_seed_and_keep_to_the_fuse()
     {
         var targets = new[] { "sprites/a", "sprites/b", "Balloon" };
