@@ -23,7 +23,10 @@ public static class Program
 
         if (options.command == "check-levels")
         {
-            return Douse.Game.Tools.LevelChecker.Command(options, ResourceStore.NextToBinaries().root, Console.Out);
+            var assets = ResourceStore.NextToBinaries().root;
+            return options.search
+                ? Douse.Game.Tools.LevelSearch.Command(options, assets, Console.Out)
+                : Douse.Game.Tools.LevelChecker.Command(options, assets, Console.Out);
         }
 
         var logger = new Logger();

@@ -118,14 +118,9 @@ public static class LevelChecker
         }
     }
 
-    /// <summary>The command word: checks the level of <c>--scene</c>, or else the whole catalogue, and prints the table (with <c>--search</c>, the analyser's too).</summary>
+    /// <summary>The command word: checks the level of <c>--scene</c>, or else the whole catalogue, and prints the table.</summary>
     public static int Command(LaunchOptions options, string assetsRoot, TextWriter output)
     {
-        if (options.search)
-        {
-            return LevelSearch.Command(options, assetsRoot, output);
-        }
-
         if (options.scene is { } scene)
         {
             var row = CheckLevel(new ResourceStore(assetsRoot), scene);
