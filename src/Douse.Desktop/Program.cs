@@ -37,7 +37,8 @@ public static class Program
 
         if (game.command == "check-levels")
         {
-            return LevelChecker.Command(options, ResourceStore.NextToBinaries().root, Console.Out);
+            var assets = ResourceStore.NextToBinaries().root;
+            return game.search ? LevelSearch.Command(options, assets, Console.Out) : LevelChecker.Command(options, assets, Console.Out);
         }
 
         options.version = GameVersion.Current;

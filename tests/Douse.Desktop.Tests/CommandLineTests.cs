@@ -44,6 +44,16 @@ public class CommandLineTests
         Assert.Equal((5, "r.json", true, "check-levels"), (game.every, game.report, game.hint, game.command));
     }
 
+    [Fact]
+    public void Search_is_an_option_of_check_levels()
+    {
+        var o = CommandLine.Parse(new[] { "check-levels", "--search", "--scene", "Snow_1" }, out var game, out var error);
+
+        Assert.Null(error);
+        Assert.True(game!.search);
+        Assert.Equal(("check-levels", "Snow_1"), (game.command, o!.scene));
+    }
+
     [Theory]
     [InlineData("--ticks 30 --screenshot out.png", 30, "out.png")]
     [InlineData("", null, null)]
@@ -106,6 +116,7 @@ public class CommandLineTests
     [InlineData("--taps", "needs FILE")]
     [InlineData("play", "unexpected argument 'play'")]
     [InlineData("check-levels check-levels", "unexpected argument")]
+    [InlineData("--search --scene Forest_3", "belongs to check-levels")]
     public void Mistakes_are_reported(string args, string fragment)
     {
         Assert.Null(Parse(args, out var game, out var error));

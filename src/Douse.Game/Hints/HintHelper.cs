@@ -306,7 +306,8 @@ public sealed class HintHelper : Behaviour
         }
     }
 
-    private static string PathOf(Transform t)
+    /// <summary>The object's path from its root, as scripted taps and <c>GameObject.Find</c> name it.</summary>
+    public static string PathOf(Transform t)
     {
         var path = t.name;
         for (var p = t.parent; p != null; p = p.parent)

@@ -30,6 +30,8 @@ public sealed class GameOptions
             static (o, _) => Set(() => o.hint = true)),
         new("--record-hint", "DIR", "record this run's taps on clickable objects as the level's hint file, below DIR (default: the data folder)",
             static (o, v) => RecordFolder(o, v) ?? Set(() => o.recordHint = true), optionalValue: true),
+        new("--search", null, "with check-levels: also play every single tap, tap pairs, random taps and late taps (minutes)",
+            static (o, _) => Set(() => o.search = true)),
         new("--dev", "DIR", "development run: ten taps on the settings panel turn the test mode on; hints recorded below DIR (default: the data folder)",
             static (o, v) => RecordFolder(o, v) ?? Set(() => o.dev = true), optionalValue: true),
     });
@@ -57,6 +59,9 @@ public sealed class GameOptions
 
     /// <summary>Record the taps of this run as the level's hint (the designers' recording mode).</summary>
     public bool recordHint;
+
+    /// <summary>With check-levels: also search each level for shortcuts, fragile timing and luck.</summary>
+    public bool search;
 
     /// <summary>The development switch: the settings dialog may turn the developers' test mode on.</summary>
     public bool dev;
@@ -95,6 +100,11 @@ public sealed class GameOptions
             {
                 options.command = word;
             }
+        }
+
+        if (error is null && options.search && options.command != "check-levels")
+        {
+            error = "--search belongs to check-levels";
         }
 
         if (error is null && options.every is not null && options.watch.Count == 0)

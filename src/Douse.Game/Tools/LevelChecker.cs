@@ -65,35 +65,44 @@ public static class LevelChecker
     }
 
     /// <summary>One headless attempt on a fresh runtime and fresh game state; the decoded assets are shared.</summary>
-    public static LevelCheckRun Run(ResourceStore assets, string scene, bool hint, IReadOnlyList<LevelTap> taps)
+    public static LevelCheckRun Run(ResourceStore assets, string scene, bool hint, IReadOnlyList<LevelTap> taps) =>
+        Run(assets, new LevelRunRequest(scene, hint, taps));
+
+    /// <summary>One headless attempt as <paramref name="request"/> asks, on a fresh runtime and fresh game state.</summary>
+    public static LevelCheckRun Run(ResourceStore assets, LevelRunRequest request)
     {
         var data = Path.Combine(Path.GetTempPath(), "douse-check-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var rt = new Runtime(new Logger { writeToStandardError = false }) { dataPath = data, resources = assets };
-            var options = new LaunchOptions { headless = true, scene = scene };
-            IGameSetup setup = new GameSetup();
-            if (hint)
+            var options = new LaunchOptions { headless = true, scene = request.scene };
+            IGameSetup setup = new GameSetup(new GameOptions { levelFile = request.levelFile });
+            if (request.hint)
             {
                 setup = new HintReplaySetup(setup);
             }
 
             setup.Configure(rt, options);
+            var taps = request.taps;
             if (taps.Count > 0)
             {
                 rt.AddService(new LevelDriver(taps));
             }
 
-            rt.LoadSceneNow(scene);
+            rt.LoadSceneNow(request.scene);
+            request.onLoaded?.Invoke();
+            var rest = request.stopAtRest ? new RestWatch(taps) : null;
             var ticks = 0;
-            while (ticks < TickLimit && PlayLog.Instance.outcome is null)
+            var outcome = PlayLog.Instance.outcome;
+            while (ticks < TickLimit && outcome is null)
             {
                 rt.Tick();
                 ticks++;
+                outcome = PlayLog.Instance.outcome ?? (rest is not null && rest.Settled(ticks) ? LevelCheckRun.AtRest : null);
             }
 
             var helper = EngineObject.FindObjectOfType<HintHelper>();
-            return new LevelCheckRun(PlayLog.Instance.outcome, GameController.starCount, ticks, helper is null ? Array.Empty<LevelTap>() : helper.tappedSteps);
+            return new LevelCheckRun(outcome, GameController.starCount, ticks, helper is null ? Array.Empty<LevelTap>() : helper.tappedSteps);
         }
         finally
         {

@@ -28,6 +28,7 @@ public static class LevelSharedPrefab
         limits.Time1 = 10f;
         limits.Time2 = 10f;
         limits.Time3 = 10f;
+        root.AddComponent<LevelNotes>();
 
         var cameraObject = new GameObject("Main Camera", root.transform) { tag = Camera.MainCameraTag };
         cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
