@@ -1,22 +1,5 @@
-// The game's namespaces and the tests' own, so fixtures are found wherever they live.
+// The tests' own namespaces, so fixtures are found wherever they live (the game's come from ../GameNamespaces.cs).
 global using Douse.Engine;
-global using Douse.Game;
-global using Douse.Game.Ads;
-global using Douse.Game.Core;
-global using Douse.Game.Core.Audio;
-global using Douse.Game.Core.Buttons;
-global using Douse.Game.Core.Config;
-global using Douse.Game.Core.Diagnostics;
-global using Douse.Game.Core.Dialogs;
-global using Douse.Game.Core.Events;
-global using Douse.Game.Core.Flow;
-global using Douse.Game.Core.Localization;
-global using Douse.Game.Hints;
-global using Douse.Game.Level;
-global using Douse.Game.Platform;
-global using Douse.Game.Progression;
-global using Douse.Game.Rewards;
-global using Douse.Game.Scenes;
 global using Douse.Game.Tests.Assets;
 global using Douse.Game.Tests.Core.Audio;
 global using Douse.Game.Tests.Core.Buttons;
@@ -39,4 +22,3 @@ global using Douse.Game.Tests.Rewards.Lottery;
 global using Douse.Game.Tests.Rewards.Skins;
 global using Douse.Game.Tests.Support;
 global using Douse.Game.Tests.Tools;
-global using Douse.Game.Tools;

@@ -1,4 +1,4 @@
-// The game's namespaces, for code that drives the game from outside.
+// The game's namespaces, for the projects that drive the game from outside (tests, bench).
 global using Douse.Game;
 global using Douse.Game.Ads;
 global using Douse.Game.Core;
