@@ -1,25 +1,26 @@
 using System.Globalization;
 using System.Text;
 using Douse.Engine;
+using Douse.Game.Tools;
 
 namespace Douse.Desktop;
 
 /// <summary>
-/// The command line. Each option is one entry of <see cref="Options"/> (its name, its value's name,
-/// its help line and how it fills <see cref="LaunchOptions"/>); command words are listed in
-/// <see cref="Commands"/>. A mistake in the arguments gives a message and the usage text, and the
-/// process exits with 2.
+/// The command line. The host's options (window, scene, data folder, run length, scripted input)
+/// are the entries of <see cref="Options"/>; whatever it does not know is the game's, read by
+/// <see cref="GameOptions"/> from the arguments left over. A mistake in either gives a message and
+/// the usage text, and the process exits with 2.
 /// </summary>
 internal static class CommandLine
 {
     public const int UsageExitCode = 2;
 
-    private static readonly Option[] Options =
+    private static readonly OptionTable<LaunchOptions> Options = new(new OptionTable<LaunchOptions>.Option[]
     {
         new("--headless", null, "run without a window or sound, ticks as fast as possible",
             static (o, _) => Set(() => o.headless = true)),
         new("--scene", "NAME", "start in scene NAME instead of the game's first scene",
-            static (o, v) => SceneName(v!) is { } bad ? bad : Set(() => o.scene = v)),
+            static (o, v) => SceneNames.Check(v!, "--scene") is { } bad ? bad : Set(() => o.scene = v)),
         new("--data-dir", "DIR", "keep settings and the log in DIR",
             static (o, v) => v!.Trim().Length == 0 ? "--data-dir needs a folder" : Set(() => o.dataDir = v)),
         new("--ticks", "N", "stop after N ticks (60 per second)",
@@ -34,105 +35,47 @@ internal static class CommandLine
             static (o, v) => v!.Trim().Length == 0 ? "--thumbnail needs a file name" : Set(() => o.thumbnail = v)),
         new("--tap", "X,Y@T", "tap frame pixel X,Y (from the top-left) at tick T (1 = first); repeatable",
             static (o, v) => Tap(v!, o)),
-        new("--level-file", "PATH", "play the level file PATH (its scene is named after the file)",
-            static (o, v) => SceneName(Path.GetFileNameWithoutExtension(v!)) is { } bad ? "--level-file: " + bad : Set(() => o.levelFile = v)),
-        new("--taps", "FILE", "play the scripted level taps of FILE (JSON: tick or time, object or point)",
-            static (o, v) => v!.Trim().Length == 0 ? "--taps needs a file" : Set(() => o.tapsFile = v)),
-        new("--watch", "PATH,...", "list these objects' state in the report",
-            static (o, v) => Set(() => o.watch.AddRange(v!.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)))),
-        new("--report", "PATH", "write a JSON report of the run (outcome, stars, events, watched objects) when it ends",
-            static (o, v) => v!.Trim().Length == 0 ? "--report needs a file name" : Set(() => o.report = v)),
-        new("--hint", null, "start the level as a hint replay, tapping each step as soon as its hand shows",
-            static (o, _) => Set(() => o.hint = true)),
-        new("--record-hint", null, "record this run's taps on clickable objects as the level's hint file",
-            static (o, _) => Set(() => o.recordHint = true)),
-    };
-
-    /// <summary>Words that make the run a tool instead of a game.</summary>
-    private static readonly string[] Commands = { "check-levels" };
+        new("--drag", "X,Y;X,Y...@T+K", "press at the first frame pixel at tick T, move through the rest over K ticks, release; repeatable",
+            static (o, v) => Drag(v!, o)),
+        new("--key", "NAME@T", "press key NAME (Escape, R, F11, ...) at tick T, release on the next; repeatable",
+            static (o, v) => Key(v!, o)),
+    });
 
     public static string Usage
     {
         get
         {
             var sb = new StringBuilder("usage: Douse [options]");
-            foreach (var c in Commands)
+            foreach (var c in GameOptions.Commands)
             {
                 sb.Append(" | ").Append(c);
             }
 
             sb.AppendLine();
-            foreach (var o in Options)
-            {
-                var head = o.valueName is null ? o.name : o.name + " " + o.valueName;
-                sb.Append("  ").Append(head.PadRight(22)).AppendLine(o.help);
-            }
-
+            sb.Append("  ").Append("--help".PadRight(22)).AppendLine("print this text and exit");
+            sb.Append("  ").Append("--version".PadRight(22)).AppendLine("print the game's version and exit");
+            Options.AppendUsage(sb);
+            GameOptions.AppendUsage(sb);
             return sb.ToString();
         }
     }
 
-    /// <summary>The options of <paramref name="args"/>, or null with <paramref name="error"/> saying what is wrong.</summary>
-    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>The host's options of <paramref name="args"/>, or null with <paramref name="error"/> saying what is wrong (in either part).</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error) => Parse(args, out _, out error);
+
+    /// <summary>The host's options and, in <paramref name="game"/>, the game's; null when something is wrong.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out GameOptions? game, out string? error)
     {
         var options = new LaunchOptions();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        game = null;
+        error = Options.Parse(args, options, options.gameArguments) ?? Check(options);
+        if (error is not null)
         {
-            var arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
-            {
-                if (Array.IndexOf(Commands, arg) < 0 || options.command is not null)
-                {
-                    error = $"unexpected argument '{arg}'";
-                    return null;
-                }
-
-                options.command = arg;
-                continue;
-            }
-
-            var eq = arg.IndexOf('=');
-            var name = eq < 0 ? arg : arg[..eq];
-            var option = Array.Find(Options, o => o.name == name);
-            if (option is null)
-            {
-                error = $"unknown option '{name}'";
-                return null;
-            }
-
-            string? value = null;
-            if (option.valueName is not null)
-            {
-                if (eq >= 0)
-                {
-                    value = arg[(eq + 1)..];
-                }
-                else if (i + 1 < args.Count)
-                {
-                    value = args[++i];
-                }
-                else
-                {
-                    error = $"{name} needs {option.valueName}";
-                    return null;
-                }
-            }
-            else if (eq >= 0)
-            {
-                error = $"{name} takes no value";
-                return null;
-            }
-
-            error = option.apply(options, value);
-            if (error is not null)
-            {
-                return null;
-            }
+            return null;
         }
 
-        error = Check(options);
-        return error is null ? options : null;
+        game = GameOptions.Parse(options.gameArguments, out error);
+        return game is null ? null : options;
     }
 
     /// <summary>Rules between options.</summary>
@@ -157,55 +100,77 @@ internal static class CommandLine
         return null;
     }
 
-    /// <summary>Scene names reach the scene loader and, for level files, a path: only plain names pass.</summary>
-    private static string? SceneName(string v)
+    private static string? Tap(string v, LaunchOptions o)
     {
-        if (v.Length == 0 || v.Length > 64)
+        var at = v.LastIndexOf('@');
+        if (at < 0 || !TryTick(v.AsSpan(at + 1), out var tick) || FramePoint(v[..at]) is not { } p)
         {
-            return "--scene needs a name of 1 to 64 characters";
+            return $"--tap '{v}' is not X,Y@T (X 0..{Letterbox.FrameWidth}, Y 0..{Letterbox.FrameHeight}, T from 1)";
         }
 
-        foreach (var c in v)
+        o.taps.Add(new ScriptedTap(p.x, p.y, tick));
+        return null;
+    }
+
+    private static string? Drag(string v, LaunchOptions o)
+    {
+        var at = v.LastIndexOf('@');
+        var plus = at < 0 ? -1 : v.IndexOf('+', at);
+        var points = new List<Vector2>();
+        if (at >= 0 && plus > at && TryTick(v.AsSpan(at + 1, plus - at - 1), out var tick)
+            && int.TryParse(v.AsSpan(plus + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) && ticks >= 1)
         {
-            if (!char.IsAsciiLetterOrDigit(c) && c != '_' && c != '-' && c != ' ')
+            foreach (var part in v[..at].Split(';'))
             {
-                return $"--scene '{v}': only letters, digits, '_', '-' and spaces";
+                if (FramePoint(part) is not { } p)
+                {
+                    points.Clear();
+                    break;
+                }
+
+                points.Add(p);
+            }
+
+            if (points.Count >= 2)
+            {
+                o.drags.Add(new ScriptedDrag(points, tick, ticks));
+                return null;
             }
         }
 
-        return null;
+        return $"--drag '{v}' is not X,Y;X,Y...@T+K (two or more frame pixels, T from 1, K ticks from 1)";
     }
 
-    private static string? Tap(string v, LaunchOptions o)
+    private static string? Key(string v, LaunchOptions o)
     {
-        var at = v.IndexOf('@');
-        var comma = v.IndexOf(',');
-        if (at < 0 || comma < 0 || comma > at)
+        var at = v.LastIndexOf('@');
+        if (at > 0 && TryTick(v.AsSpan(at + 1), out var tick)
+            && Enum.TryParse<KeyCode>(v[..at], ignoreCase: true, out var key) && key != KeyCode.None && Enum.IsDefined(key)
+            && !char.IsAsciiDigit(v[0]))
         {
-            return $"--tap '{v}' is not X,Y@T";
+            o.keys.Add(new ScriptedKey(key, tick));
+            return null;
         }
 
-        var inv = CultureInfo.InvariantCulture;
-        if (!float.TryParse(v.AsSpan(0, comma), NumberStyles.Float, inv, out var x)
-            || !float.TryParse(v.AsSpan(comma + 1, at - comma - 1), NumberStyles.Float, inv, out var y)
-            || !int.TryParse(v.AsSpan(at + 1), NumberStyles.None, inv, out var tick))
-        {
-            return $"--tap '{v}' is not X,Y@T";
-        }
-
-        if (x < 0 || x > Letterbox.FrameWidth || y < 0 || y > Letterbox.FrameHeight)
-        {
-            return $"--tap '{v}': the point is outside the {Letterbox.FrameWidth} x {Letterbox.FrameHeight} frame";
-        }
-
-        if (tick < 1)
-        {
-            return $"--tap '{v}': ticks count from 1";
-        }
-
-        o.taps.Add(new ScriptedTap(x, y, tick));
-        return null;
+        return $"--key '{v}' is not NAME@T (a key such as Escape, R or F11, T from 1)";
     }
 
-    private sealed record Option(string name, string? valueName, string help, Func<LaunchOptions, string?, string?> apply);
+    private static bool TryTick(ReadOnlySpan<char> s, out int tick) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out tick) && tick >= 1;
+
+    /// <summary>"X,Y" as a point inside the frame; null when not numbers, not finite, or outside.</summary>
+    private static Vector2? FramePoint(string s)
+    {
+        var comma = s.IndexOf(',');
+        var inv = CultureInfo.InvariantCulture;
+        if (comma < 0
+            || !float.TryParse(s.AsSpan(0, comma), NumberStyles.Float, inv, out var x)
+            || !float.TryParse(s.AsSpan(comma + 1), NumberStyles.Float, inv, out var y)
+            || !(x >= 0 && x <= Letterbox.FrameWidth && y >= 0 && y <= Letterbox.FrameHeight))
+        {
+            return null;
+        }
+
+        return new Vector2(x, y);
+    }
 }

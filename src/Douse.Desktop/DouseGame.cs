@@ -5,7 +5,6 @@ using Douse.Desktop.Rendering;
 using Douse.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Douse.Desktop;
 
@@ -32,7 +31,6 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     private bool finishing;
     private bool presentedOnce;
     private bool resizing;
-    private bool f11Held;
     private Point windowedSize = new(WindowWidth, WindowHeight);
 
     public DouseGame(LaunchOptions options, IGameSetup setup, Logger logger)
@@ -59,8 +57,10 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         Deactivated += (_, _) => FocusChanged(lost: true);
     }
 
-    /// <summary>What the process should exit with once the window closes.</summary>
-    public int exitCode { get; private set; }
+    /// <summary>What the process should exit with once the window closes: the run's own code, or 1 when a picture was not saved.</summary>
+    public int exitCode => Math.Max(pictureFailed ? 1 : 0, session?.runtime.exitCode ?? 0);
+
+    private bool pictureFailed;
 
     protected override void Initialize()
     {
@@ -101,15 +101,21 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        ToggleFullScreenOnF11();
         if (focusLost)
         {
             return;
         }
 
         var bb = GraphicsDevice.PresentationParameters;
-        input.Poll(InputService.Of(session.runtime), Letterbox.For(bb.BackBufferWidth, bb.BackBufferHeight), IsActive);
+        var engineInput = InputService.Of(session.runtime);
+        input.Poll(engineInput, Letterbox.For(bb.BackBufferWidth, bb.BackBufferHeight), IsActive);
         session.Step();
+
+        // read from the game's input, so a scripted --key F11 toggles it too
+        if (engineInput.GetKeyDown(KeyCode.F11))
+        {
+            ToggleFullScreen();
+        }
 
         // a thumbnail is the level as it opens: one tick, then out
         finishing = session.finished || options.thumbnail is not null;
@@ -129,7 +135,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
             renderer.DrawToFrame(session.runtime);
             if (!Screenshot.Save(renderer.frame, path))
             {
-                exitCode = 1;
+                pictureFailed = true;
             }
         }
 
@@ -138,7 +144,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
             renderer.DrawToFrame(session.runtime, overlays: false);
             if (!Screenshot.Save(renderer.frame, thumb, Screenshot.ThumbnailWidth, Screenshot.ThumbnailHeight))
             {
-                exitCode = 1;
+                pictureFailed = true;
             }
         }
 
@@ -195,28 +201,22 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         resizing = false;
     }
 
-    private void ToggleFullScreenOnF11()
+    private void ToggleFullScreen()
     {
-        var down = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
-        if (down && !f11Held)
+        resizing = true;
+        if (!graphics.IsFullScreen)
         {
-            resizing = true;
-            if (!graphics.IsFullScreen)
-            {
-                windowedSize = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-                graphics.ToggleFullScreen();
-            }
-            else
-            {
-                graphics.ToggleFullScreen();
-                graphics.PreferredBackBufferWidth = windowedSize.X;
-                graphics.PreferredBackBufferHeight = windowedSize.Y;
-                graphics.ApplyChanges();
-            }
-
-            resizing = false;
+            windowedSize = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            graphics.ToggleFullScreen();
+        }
+        else
+        {
+            graphics.ToggleFullScreen();
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+            graphics.ApplyChanges();
         }
 
-        f11Held = down;
+        resizing = false;
     }
 }

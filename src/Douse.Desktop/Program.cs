@@ -1,4 +1,6 @@
 using Douse.Engine;
+using Douse.Game.Hints;
+using Douse.Game.Tools;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Douse.Desktop;
@@ -13,38 +15,59 @@ public static class Program
             return 0;
         }
 
-        var options = CommandLine.Parse(args, out var error);
-        if (options is null)
+        if (Array.IndexOf(args, "--version") >= 0)
+        {
+            Console.Out.WriteLine("Douse " + GameVersion.Current);
+            return 0;
+        }
+
+        var options = CommandLine.Parse(args, out var game, out var error);
+        if (options is null || game is null)
         {
             Console.Error.WriteLine($"Douse: {error}");
             Console.Error.Write(CommandLine.Usage);
             return CommandLine.UsageExitCode;
         }
 
-        if (options.command == "check-levels")
+        if (game.LoadFiles() is { } problem)
         {
-            return Douse.Game.Tools.LevelChecker.Command(options, ResourceStore.NextToBinaries().root, Console.Out);
+            Console.Error.WriteLine($"Douse: {problem}");
+            return CommandLine.UsageExitCode;
         }
 
-        var logger = new Logger();
-        IGameSetup setup = new HostSetup(new Douse.Game.GameSetup());
-        if (options.hint)
+        if (game.command == "check-levels")
         {
-            setup = new Douse.Game.Hints.HintReplaySetup(setup);
+            return LevelChecker.Command(options, ResourceStore.NextToBinaries().root, Console.Out);
+        }
+
+        options.version = GameVersion.Current;
+        var logger = new Logger();
+        IGameSetup setup = new HostSetup(new Douse.Game.GameSetup(game));
+        if (game.hint)
+        {
+            setup = new HintReplaySetup(setup);
         }
 
         if (options.headless)
         {
-            using var session = GameSession.Start(options, setup, logger);
-            HeadlessHost.Run(session);
-            return 0;
+            var session = GameSession.Start(options, setup, logger);
+            try
+            {
+                HeadlessHost.Run(session);
+            }
+            finally
+            {
+                session.Dispose();
+            }
+
+            return session.runtime.exitCode;
         }
 
         try
         {
-            using var game = new DouseGame(options, setup, logger);
-            game.Run();
-            return game.exitCode;
+            using var window = new DouseGame(options, setup, logger);
+            window.Run();
+            return window.exitCode;
         }
         catch (Exception e) when (e is NoSuitableGraphicsDeviceException or InvalidOperationException or PlatformNotSupportedException)
         {

@@ -1,4 +1,5 @@
 using Douse.Game.Core.Diagnostics;
+using Douse.Game.Hints;
 using Douse.Game.Progression;
 using Douse.Game.Scenes;
 using Douse.Game.Tools;
@@ -6,12 +7,16 @@ using Douse.Game.Tools;
 namespace Douse.Game;
 
 /// <summary>The game's part of starting a run: its prefabs, its scenes and where play begins.</summary>
-public sealed class GameSetup : IGameSetup
+public sealed class GameSetup(GameOptions? gameOptions = null) : IGameSetup
 {
+    private readonly GameOptions options = gameOptions ?? new GameOptions();
+
     public string startScene => "PrivacyPolicy";
 
-    public void Configure(Runtime runtime, LaunchOptions options)
+    public void Configure(Runtime runtime, LaunchOptions launch)
     {
+        // before any feeder of scripted input, so theirs are pumped in the tick they are asked for
+        ScriptedInput.Of(runtime);
         var prefabs = runtime.prefabs;
         Effects.Register(prefabs);
         TerrainPrefabs.Register(prefabs);
@@ -30,37 +35,43 @@ public sealed class GameSetup : IGameSetup
             PlayLog.Note("scene", scene.name);
             LevelManager.onLevelSceneLoaded(scene.name);
         };
-        ApplyLevelOptions(runtime, options, levels);
+        ApplyLevelOptions(runtime, launch, levels);
 
         // Last: the menu screens take over any scene of the same name registered above.
         MenuScenes.Register(runtime);
     }
 
     /// <summary>The designer's options: a level file to open, scripted taps, a report at the end.</summary>
-    private static void ApplyLevelOptions(Runtime runtime, LaunchOptions options, SceneFileSource levels)
+    private void ApplyLevelOptions(Runtime runtime, LaunchOptions launch, SceneFileSource levels)
     {
         if (options.levelFile is { } file)
         {
             var scene = Path.GetFileNameWithoutExtension(file);
             levels.AddFile(scene, file);
-            options.scene ??= scene;
+            launch.scene ??= scene;
         }
 
-        if (options.tapsFile is { } tapsFile)
+        if (options.recordHint)
         {
-            try
+            Douse.Game.Hints.HintHelper.openEdit = true;
+        }
+
+        // the host read the taps file when it checked the arguments; others (tests, tools) read it here
+        if (options.tapsFile is not null)
+        {
+            if (options.taps is null && options.LoadFiles() is { } problem)
             {
-                runtime.AddService(new LevelDriver(LevelTapsFile.Parse(File.ReadAllText(tapsFile), tapsFile)));
+                Debug.LogError($"Taps not played: {problem}");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
+            else
             {
-                Debug.LogError($"Taps file {tapsFile} not played: {e.Message}");
+                runtime.AddService(new LevelDriver(options.taps!));
             }
         }
 
         if (options.report is { } report)
         {
-            runtime.AddService(new ReportWriter(report, options.watch));
+            runtime.AddService(new ReportWriter(report, options.watch, options.every));
         }
     }
 }

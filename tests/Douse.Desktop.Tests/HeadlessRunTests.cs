@@ -38,6 +38,21 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_log_opens_with_the_version_the_host_passed()
+    {
+        var options = CommandLine.Parse(["--headless", "--ticks", "1", "--data-dir", data], out _)!;
+        options.version = GameVersion.Current;
+        using (var session = GameSession.Start(options, new HostSetup(new Douse.Game.GameSetup()), new Logger { writeToStandardError = false }))
+        {
+            HeadlessHost.Run(session);
+            Assert.Equal(GameVersion.Current, Application.version);
+        }
+
+        Assert.Matches(@"^[0-9]+\.[0-9]+\.[0-9]+$", GameVersion.Current);
+        Assert.Contains("Douse " + GameVersion.Current + " on ", File.ReadLines(Path.Combine(data, GameSession.LogFileName)).First());
+    }
+
+    [Fact]
     public void Without_a_scene_the_run_starts_at_the_consent_screen()
     {
         using var session = Start("--ticks", "1");
@@ -60,5 +75,37 @@ public class HeadlessRunTests : IDisposable
         }
 
         Assert.Equal(new[] { (3, TouchPhase.Began, new Vector2(100, 720)), (4, TouchPhase.Ended, new Vector2(100, 720)) }, seen);
+    }
+
+    [Fact]
+    public void Taps_on_consecutive_ticks_at_different_points_are_both_clicked()
+    {
+        using var session = Start("--scene", "RenderCheck", "--tap", "100,560@3", "--tap", "60,560@4");
+        var seen = new List<(int, TouchPhase, Vector2)>();
+        for (var i = 0; i < 7; i++)
+        {
+            session.Step();
+            foreach (var t in Engine.Input.touches)
+            {
+                seen.Add((Time.frameCount, t.phase, t.position));
+            }
+        }
+
+        Assert.Equal(new[]
+        {
+            (3, TouchPhase.Began, new Vector2(100, 720)), (4, TouchPhase.Ended, new Vector2(100, 720)),
+            (5, TouchPhase.Began, new Vector2(60, 720)), (6, TouchPhase.Ended, new Vector2(60, 720)),
+        }, seen);
+    }
+
+    [Theory]
+    [InlineData("Escape@30", "dialog", "pause")]
+    [InlineData("R@30", "scene", "Forest_1")]
+    public void A_scripted_key_reaches_the_game(string key, string kind, string detail)
+    {
+        // the restart fades out before the level loads again
+        using var session = Start("--scene", "Forest_1", "--ticks", "60", "--key", key);
+        HeadlessHost.Run(session);
+        Assert.Contains(PlayLog.Instance.events, e => e.tick >= 30 && e.kind == kind && e.detail == detail);
     }
 }

@@ -11,32 +11,13 @@ public class WindowSmokeTests
     [InlineData("no-such-driver", true)]
     public void Render_check_draws_a_varied_frame_and_exits_zero(string audioDriver, bool silent)
     {
-        var xvfb = Xvfb.path;
-
         var dir = Path.Combine(Path.GetTempPath(), "douse-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var png = Path.Combine(dir, "out.png");
-        var binary = Path.Combine(AppContext.BaseDirectory, "Douse.dll");
-        var start = new ProcessStartInfo(xvfb!)
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", binary, "--scene", "RenderCheck", "--ticks", "30", "--screenshot", png, "--data-dir", dir })
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        // "null" is a working device that plays nothing; an unknown driver leaves the machine without sound
-        start.Environment["ALSOFT_DRIVERS"] = audioDriver;
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), "the window run did not end");
-        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}");
-        Assert.Contains("First frame presented", stderr.Result);
-        var noAudio = stderr.Result.Split('\n').Count(static l => l.Contains("No audio device", StringComparison.Ordinal));
+        var (code, stderr) = RunWindow(audioDriver, "--scene", "RenderCheck", "--ticks", "30", "--screenshot", png, "--data-dir", dir);
+        Assert.True(code == 0, $"exit code {code}: {stderr}");
+        Assert.Contains("First frame presented", stderr);
+        var noAudio = stderr.Split('\n').Count(static l => l.Contains("No audio device", StringComparison.Ordinal));
         Assert.Equal(silent ? 1 : 0, noAudio);
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
@@ -50,5 +31,39 @@ public class WindowSmokeTests
 
         Assert.True(colours.Count > 50, $"only {colours.Count} colours: blank or flat");
         Directory.Delete(dir, recursive: true);
+    }
+
+    [NeedsXvfbTheory]
+    [InlineData("--scene Nope", 3)]
+    [InlineData("--scene RenderCheck --ticks 5 --screenshot /etc/passwd/out.png", 1)]
+    public void A_window_run_that_cannot_do_what_was_asked_exits_non_zero(string args, int expected)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "douse-smoke-" + Guid.NewGuid().ToString("N"));
+        var (code, stderr) = RunWindow("null", [.. args.Split(' '), "--data-dir", dir]);
+        Assert.True(code == expected, $"exit code {code}: {stderr}");
+        Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>The built binary in a window under a virtual X server; its exit code and standard error.</summary>
+    private static (int code, string stderr) RunWindow(string audioDriver, params string[] args)
+    {
+        var start = new ProcessStartInfo(Xvfb.path!)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Douse.dll") }.Concat(args))
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        // "null" is a working device that plays nothing; an unknown driver leaves the machine without sound
+        start.Environment["ALSOFT_DRIVERS"] = audioDriver;
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        Assert.True(process.WaitForExit(120_000), "the window run did not end");
+        return (process.ExitCode, stderr.Result);
     }
 }

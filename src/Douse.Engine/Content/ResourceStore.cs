@@ -102,7 +102,7 @@ public sealed class ResourceStore
     {
         try
         {
-            return System.IO.File.ReadAllText(file);
+            return DataFile.ReadText(file);
         }
         catch (IOException e)
         {

@@ -2,15 +2,17 @@ namespace Douse.Engine;
 
 /// <summary>
 /// One run of the game, the same for the window and the headless host: the runtime with its data
-/// folder, settings store and log file, the first scene, scripted taps fed in at their ticks, and
-/// the tick limit. Hosts call <see cref="Step"/> once per 1/60 s (or as fast as they can).
+/// folder, settings store and log file, the first scene, the command line's taps, drags and keys
+/// handed to <see cref="ScriptedInput"/>, and the tick limit. Hosts call <see cref="Step"/> once per
+/// 1/60 s (or as fast as they can).
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     public const string LogFileName = "douse.log";
 
-    private readonly List<ScriptedTap> pendingTaps;
-    private readonly List<ScriptedTap> releases = new();
+    /// <summary>The exit code of a run whose first scene cannot be played.</summary>
+    public const int SceneFailedExitCode = 3;
+
     private readonly object logGate = new();
     private StreamWriter? logFile;
 
@@ -18,8 +20,6 @@ public sealed class GameSession : IDisposable
     {
         this.runtime = runtime;
         this.options = options;
-        pendingTaps = new List<ScriptedTap>(options.taps);
-        pendingTaps.Sort(static (a, b) => a.tick.CompareTo(b.tick));
     }
 
     public Runtime runtime { get; }
@@ -29,8 +29,11 @@ public sealed class GameSession : IDisposable
     /// <summary>Ticks run so far.</summary>
     public int ticksRun { get; private set; }
 
-    /// <summary>The tick limit was reached.</summary>
-    public bool finished => options.tickLimit is { } limit && ticksRun >= limit;
+    /// <summary>The first scene loaded; when not, the run has nothing to play and ends at once.</summary>
+    public bool started { get; private set; }
+
+    /// <summary>The tick limit was reached, or the run could not start.</summary>
+    public bool finished => !started || (options.tickLimit is { } limit && ticksRun >= limit);
 
     /// <summary>
     /// Makes the runtime, sets the game up and loads the first scene. <paramref name="prepare"/>
@@ -40,44 +43,30 @@ public sealed class GameSession : IDisposable
     {
         var rt = new Runtime(logger);
         var session = new GameSession(rt, options);
+        rt.version = options.version;
         rt.dataPath = PlayerDataFolder.Resolve(options.dataDir);
         session.OpenLog();
         rt.settings = SettingsStore.Open(rt.dataPath);
         prepare?.Invoke(rt);
         setup.Configure(rt, options);
+        session.Script();
         var first = string.IsNullOrEmpty(options.scene) ? setup.startScene : options.scene;
         rt.LoadSceneNow(first);
-        if (rt.activeScene.name != first)
+        session.started = rt.activeScene.name == first;
+        if (!session.started)
         {
             Debug.LogError($"The run could not start in scene '{first}'.");
+            rt.RequestExitCode(SceneFailedExitCode);
         }
 
         return session;
     }
 
-    /// <summary>One tick, with the scripted taps due in it.</summary>
+    /// <summary>One tick.</summary>
     public void Step()
     {
-        var tick = ticksRun + 1;
-        var input = InputService.Of(runtime);
-        var height = RenderService.Of(runtime).screenHeight;
-        for (var i = releases.Count - 1; i >= 0; i--)
-        {
-            input.PointerUp(InputService.MousePointerId, releases[i].ScreenPoint(height));
-        }
-
-        releases.Clear();
-        while (pendingTaps.Count > 0 && pendingTaps[0].tick <= tick)
-        {
-            var tap = pendingTaps[0];
-            pendingTaps.RemoveAt(0);
-            input.PointerMove(InputService.MousePointerId, tap.ScreenPoint(height));
-            input.PointerDown(InputService.MousePointerId, tap.ScreenPoint(height));
-            releases.Add(tap);
-        }
-
         runtime.Tick();
-        ticksRun = tick;
+        ticksRun++;
     }
 
     public void Dispose()
@@ -88,6 +77,27 @@ public sealed class GameSession : IDisposable
         {
             logFile?.Dispose();
             logFile = null;
+        }
+    }
+
+    /// <summary>The command line's taps, drags and keys, on the mouse's pointer, at ticks of the run.</summary>
+    private void Script()
+    {
+        var script = ScriptedInput.Of(runtime);
+        var height = RenderService.Of(runtime).screenHeight;
+        foreach (var tap in options.taps)
+        {
+            script.Tap(InputService.MousePointerId, tap.ScreenPoint(height), tap.tick);
+        }
+
+        foreach (var drag in options.drags)
+        {
+            script.Drag(InputService.MousePointerId, drag.ScreenPoints(height), drag.tick, drag.ticks);
+        }
+
+        foreach (var key in options.keys)
+        {
+            script.Key(key.key, key.tick);
         }
     }
 
@@ -112,5 +122,6 @@ public sealed class GameSession : IDisposable
                 logFile?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}");
             }
         });
+        runtime.logger.Write(LogLevel.Info, $"Douse {runtime.version} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {runtime.dataPath}");
     }
 }

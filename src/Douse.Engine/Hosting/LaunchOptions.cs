@@ -1,6 +1,9 @@
 namespace Douse.Engine;
 
-/// <summary>What a run was asked to do, as parsed from the command line; hosts and the game's set-up read it.</summary>
+/// <summary>
+/// What a run was asked to do, as far as the engine and its hosts are concerned, parsed from the
+/// command line; the arguments that are the game's own are kept in <see cref="gameArguments"/>.
+/// </summary>
 public sealed class LaunchOptions
 {
     /// <summary>No window, no sound; ticks run as fast as they can.</summary>
@@ -24,26 +27,15 @@ public sealed class LaunchOptions
 
     public readonly List<ScriptedTap> taps = new();
 
-    /// <summary>A level file to play (its scene is named after the file).</summary>
-    public string? levelFile;
+    public readonly List<ScriptedDrag> drags = new();
 
-    /// <summary>A file of scripted level taps (ticks or seconds of the level, on objects or world points).</summary>
-    public string? tapsFile;
+    public readonly List<ScriptedKey> keys = new();
 
-    /// <summary>Object paths whose state the report lists at the end.</summary>
-    public readonly List<string> watch = new();
+    /// <summary>The game's version as the host read it from its build ("" when it has none).</summary>
+    public string version = string.Empty;
 
-    /// <summary>Where to write the JSON report of the run when it ends.</summary>
-    public string? report;
-
-    /// <summary>Start the level as a hint replay whose steps are tapped as soon as their hand shows.</summary>
-    public bool hint;
-
-    /// <summary>Record the taps of this run as the level's hint (the designers' recording mode).</summary>
-    public bool recordHint;
-
-    /// <summary>A command word instead of playing (for tools the game adds); null to play.</summary>
-    public string? command;
+    /// <summary>The arguments the host did not know, in their order, for the game to read.</summary>
+    public readonly List<string> gameArguments = new();
 
     /// <summary>Ticks to run before stopping, from <see cref="ticks"/> or <see cref="seconds"/>; null runs until closed.</summary>
     public int? tickLimit => ticks ?? (seconds is { } s ? (int)Math.Ceiling(s / TimeState.TickSeconds - 1e-6) : null);

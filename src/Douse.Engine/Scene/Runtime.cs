@@ -64,6 +64,9 @@ public sealed class Runtime : IDisposable
 
     public string systemLanguage { get; set; } = "English";
 
+    /// <summary>The game's version, as the host passed it in.</summary>
+    public string version { get; set; } = string.Empty;
+
     /// <summary>How the host opens a web address; a bare runtime only logs it.</summary>
     public Action<string> openUrl { get; set; } = static url => Debug.Log("Open address: " + url);
 
@@ -80,6 +83,14 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Every live object in creation order.</summary>
     public IReadOnlyList<GameObject> allObjects => objects;
+
+    /// <summary>
+    /// What the process should exit with once the run ends: 0, or the highest code a part of the
+    /// run asked for (1 a result not written, 3 a scene or scripted input that cannot be played).
+    /// </summary>
+    public int exitCode { get; private set; }
+
+    public void RequestExitCode(int code) => exitCode = Math.Max(exitCode, code);
 
     public void MakeCurrent() => current = this;
 
@@ -164,6 +175,7 @@ public sealed class Runtime : IDisposable
 
         Compact();
         RunServices(static s => s.EndTick());
+        RunServices(static s => s.LayOut());
 
         settings.Flush();
     }
@@ -187,6 +199,8 @@ public sealed class Runtime : IDisposable
                 }
             }
         }
+
+        RunServices(static s => s.LayOut());
     }
 
     internal void RequestScene(string name) => pendingScene = name;
@@ -198,6 +212,7 @@ public sealed class Runtime : IDisposable
         pendingScene = name;
         LoadPendingScene();
         Compact();
+        RunServices(static s => s.LayOut());
     }
 
     /// <summary>Objects made inside the returned scope are awoken together when it ends.</summary>

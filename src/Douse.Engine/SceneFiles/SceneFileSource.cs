@@ -80,7 +80,7 @@ public sealed class SceneFileSource : ISceneSource
         try
         {
             error = null;
-            return File.ReadAllText(path);
+            return DataFile.ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -152,9 +152,9 @@ internal sealed class ScenePlanner
                 _ => throw new SceneFileError("expects true or false"),
             });
             node.position = Field(e, "position", static v => Vector(v, "[x, y] or [x, y, z]", 0f));
-            node.rotation = Field(e, "rotation", static v => v.ValueKind == JsonValueKind.Number ? v.GetSingle() : throw new SceneFileError("expects degrees about z, a number"));
+            node.rotation = Field(e, "rotation", static v => ValueReader.FiniteSingle(v, "expects degrees about z, a number"));
             node.scale = Field(e, "scale", static v => v.ValueKind == JsonValueKind.Number
-                ? new Vector3(v.GetSingle(), v.GetSingle(), v.GetSingle())
+                ? new Vector3(ValueReader.FiniteSingle(v, "expects a number"), v.GetSingle(), v.GetSingle())
                 : Vector(v, "a number, [x, y] or [x, y, z]", 1f));
 
             if (e.TryGetProperty("components", out var comps))
@@ -385,7 +385,7 @@ internal sealed class ScenePlanner
         var i = 0;
         foreach (var item in v.EnumerateArray())
         {
-            n[i++] = item.ValueKind == JsonValueKind.Number ? item.GetSingle() : throw new SceneFileError("expects " + shape + " of numbers");
+            n[i++] = ValueReader.FiniteSingle(item, "expects " + shape + " of numbers");
         }
 
         return new Vector3(n[0], n[1], n[2]);

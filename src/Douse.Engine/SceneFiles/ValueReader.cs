@@ -221,6 +221,16 @@ internal sealed class ValueReader(ResourceStore resources, Func<string, GameObje
             throw new SceneFileError($"expects a whole number ({Describe(type)}), not {e.GetRawText()}");
         }
 
+        if (!whole)
+        {
+            // beyond a float's range a number reads as infinity, which nothing downstream survives
+            var d = e.GetDouble();
+            if (!double.IsFinite(d) || (type == typeof(float) && !float.IsFinite((float)d)))
+            {
+                throw new SceneFileError($"{e.GetRawText()} is out of range for {Describe(type)}");
+            }
+        }
+
         try
         {
             return whole
@@ -231,6 +241,18 @@ internal sealed class ValueReader(ResourceStore resources, Func<string, GameObje
         {
             throw new SceneFileError($"{e.GetRawText()} does not fit in {Describe(type)}");
         }
+    }
+
+    /// <summary>A number that fits a float, or a <see cref="SceneFileError"/> saying what the field expects.</summary>
+    internal static float FiniteSingle(JsonElement e, string expects)
+    {
+        if (e.ValueKind != JsonValueKind.Number)
+        {
+            throw new SceneFileError(expects);
+        }
+
+        var v = e.GetSingle();
+        return float.IsFinite(v) ? v : throw new SceneFileError($"{e.GetRawText()} is out of range (a number of at most about 3.4e38)");
     }
 
     private static float[] Numbers(JsonElement e, int min, int max, string shape)
@@ -244,7 +266,7 @@ internal sealed class ValueReader(ResourceStore resources, Func<string, GameObje
         var i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            v[i++] = item.ValueKind == JsonValueKind.Number ? item.GetSingle() : throw new SceneFileError($"expects {shape} of numbers");
+            v[i++] = FiniteSingle(item, $"expects {shape} of numbers");
         }
 
         return v;

@@ -79,7 +79,7 @@ public static class HintFile
     {
         try
         {
-            return File.Exists(file) ? File.ReadAllText(file) : null;
+            return File.Exists(file) ? DataFile.ReadText(file) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

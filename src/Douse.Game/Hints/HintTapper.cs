@@ -3,25 +3,22 @@ using Douse.Game.Tools;
 namespace Douse.Game.Hints;
 
 /// <summary>
-/// A player who follows the hint exactly: as soon as a hand shows, its finger goes down on the
-/// awaited object through the ordinary input path, and comes up on the next tick.
+/// A player who follows the hint exactly: as soon as a hand shows and the finger is up, it taps
+/// the awaited object through <see cref="ScriptedInput"/> (pressed now, lifted on the next tick).
 /// </summary>
 public sealed class HintTapper : EngineService
 {
     // Its own pointer, apart from the mouse and the scripted-taps finger.
     private const int FingerId = 8;
 
-    private Vector2? held;
     private HintHelper? helper;
     private int sceneHandle = -1;
 
     protected override void BeforeTick()
     {
-        var input = InputService.Of(runtime);
-        if (held is { } up)
+        var script = ScriptedInput.Of(runtime);
+        if (!script.IsFree(FingerId))
         {
-            input.PointerUp(FingerId, up);
-            held = null;
             return;
         }
 
@@ -40,9 +37,6 @@ public sealed class HintTapper : EngineService
 
         var at = LevelDriver.TapPoint(target);
         var s = camera.WorldToScreenPoint(new Vector3(at.x, at.y, 0f));
-        var screen = new Vector2(s.x, s.y);
-        input.PointerMove(FingerId, screen);
-        input.PointerDown(FingerId, screen);
-        held = screen;
+        script.Tap(FingerId, new Vector2(s.x, s.y), runtime.time.frameCount);
     }
 }

@@ -128,9 +128,10 @@ public sealed class GameController : BaseController
         }
     }
 
-    public void onLevelComplete()
+    /// <summary>The man reached water or rain (<paramref name="cause"/> says which).</summary>
+    public void onLevelComplete(string cause)
     {
-        PlayLog.Note("win");
+        PlayLog.Note("win", cause);
         man?.onWin();
         DeactivateFailDetector();
         failTry?.SetActive(false);

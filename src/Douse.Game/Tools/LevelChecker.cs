@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Douse.Game.Core.Diagnostics;
 using Douse.Game.Hints;
 using Douse.Game.Level;
@@ -77,7 +76,7 @@ public static class LevelChecker
         try
         {
             using var rt = new Runtime(new Logger { writeToStandardError = false }) { dataPath = data, resources = assets };
-            var options = new LaunchOptions { headless = true, scene = scene, hint = hint };
+            var options = new LaunchOptions { headless = true, scene = scene };
             IGameSetup setup = new GameSetup();
             if (hint)
             {

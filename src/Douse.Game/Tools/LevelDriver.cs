@@ -1,18 +1,21 @@
 namespace Douse.Game.Tools;
 
 /// <summary>
-/// Plays scripted taps into the running level as a player's finger would: pressed on its tick of
-/// the level at the screen point over the object (or world point), released on the next tick.
-/// Counting starts again with every scene load, so a tap list replays after a restart too.
+/// Plays scripted taps and drags into the running level through <see cref="ScriptedInput"/>, as a
+/// player's finger would: on its tick of the level, at the screen point over the object (or world
+/// point). Counting starts again with every scene load, so a tap list replays after a restart too.
+/// A tap on an object that is not there is an error of the run (exit code 3).
 /// </summary>
 public sealed class LevelDriver : EngineService
 {
+    public const int MissingObjectExitCode = 3;
+
     // Its own pointer, so a tap never mixes with the mouse of a window run.
     private const int FingerId = 7;
 
     private readonly List<LevelTap> taps;
+    private readonly List<Vector2> dragPoints = new(16);
     private int next;
-    private Vector2? held;
     private int levelTicks;
     private int sceneHandle = -1;
 
@@ -22,7 +25,7 @@ public sealed class LevelDriver : EngineService
         this.taps.Sort(static (a, b) => a.tick.CompareTo(b.tick));
     }
 
-    /// <summary>Plays no further taps (a finger still down is lifted on the next tick).</summary>
+    /// <summary>Plays no further taps (a finger still down is lifted as planned).</summary>
     public void Stop() => taps.Clear();
 
     /// <summary>Ticks of the current level so far.</summary>
@@ -30,13 +33,6 @@ public sealed class LevelDriver : EngineService
 
     protected override void BeforeTick()
     {
-        var input = InputService.Of(runtime);
-        if (held is { } up)
-        {
-            input.PointerUp(FingerId, up);
-            held = null;
-        }
-
         if (runtime.activeScene.handle != sceneHandle)
         {
             sceneHandle = runtime.activeScene.handle;
@@ -47,18 +43,33 @@ public sealed class LevelDriver : EngineService
         levelTicks++;
         while (next < taps.Count && taps[next].tick <= levelTicks)
         {
-            var tap = taps[next++];
-            if (ScreenPointOf(tap) is { } screen)
-            {
-                input.PointerMove(FingerId, screen);
-                input.PointerDown(FingerId, screen);
-                held = screen;
-            }
+            Play(taps[next++]);
         }
     }
 
-    private static Vector2? ScreenPointOf(LevelTap tap)
+    private void Play(in LevelTap tap)
     {
+        var camera = Camera.main;
+        if (camera == null)
+        {
+            Debug.LogError($"Scripted tap at tick {tap.tick}: the scene has no main camera.");
+            return;
+        }
+
+        var script = ScriptedInput.Of(runtime);
+        var now = runtime.time.frameCount;
+        if (tap.drag is { } drag)
+        {
+            dragPoints.Clear();
+            foreach (var w in drag)
+            {
+                dragPoints.Add(Screen(camera, w));
+            }
+
+            script.Drag(FingerId, dragPoints, now, tap.dragTicks);
+            return;
+        }
+
         var world = tap.point;
         if (tap.objectPath is { } path)
         {
@@ -66,19 +77,18 @@ public sealed class LevelDriver : EngineService
             if (target == null)
             {
                 Debug.LogError($"Scripted tap at tick {tap.tick}: no active object '{path}'.");
-                return null;
+                runtime.RequestExitCode(MissingObjectExitCode);
+                return;
             }
 
             world = TapPoint(target!);
         }
 
-        var camera = Camera.main;
-        if (camera == null)
-        {
-            Debug.LogError($"Scripted tap at tick {tap.tick}: the scene has no main camera.");
-            return null;
-        }
+        script.Tap(FingerId, Screen(camera, world), now);
+    }
 
+    private static Vector2 Screen(Camera camera, Vector2 world)
+    {
         var s = camera.WorldToScreenPoint(new Vector3(world.x, world.y, 0f));
         return new Vector2(s.x, s.y);
     }

@@ -11,7 +11,7 @@ namespace Douse.Game.Tools;
 /// </summary>
 public static class LevelReport
 {
-    public static string Build(Runtime runtime, int ticks, IEnumerable<string> watch)
+    public static string Build(Runtime runtime, int ticks, IEnumerable<string> watch, IReadOnlyList<WatchSample>? samples = null)
     {
         var log = PlayLog.Instance;
         var controller = EngineObject.FindObjectOfType<GameController>();
@@ -31,6 +31,11 @@ public static class LevelReport
                 w.WriteNumber("tick", e.tick);
                 w.WriteString("kind", e.kind);
                 w.WriteString("detail", e.detail);
+                if (e.value is { } v)
+                {
+                    w.WriteNumber("value", v);
+                }
+
                 w.WriteEndObject();
             }
 
@@ -38,42 +43,83 @@ public static class LevelReport
             w.WriteStartObject("objects");
             foreach (var path in watch)
             {
-                WriteObject(w, path);
+                WriteObject(w, runtime, path);
             }
 
             w.WriteEndObject();
+            if (samples is not null)
+            {
+                WriteSamples(w, samples);
+            }
+
             w.WriteEndObject();
         }
 
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void WriteObject(Utf8JsonWriter w, string path)
+    private static void WriteObject(Utf8JsonWriter w, Runtime runtime, string path)
     {
         w.WriteStartObject(path);
-        var go = FindAnyState(path);
+        var (go, matches) = FindAnyState(runtime, path);
         w.WriteBoolean("exists", go is not null);
+        if (matches > 1)
+        {
+            // the state is the first one's; a designer should name them apart
+            w.WriteNumber("matches", matches);
+        }
+
         if (go is not null)
         {
-            var p = go.transform.position;
-            var body = go.GetComponent<Rigidbody2D>();
-            w.WriteBoolean("active", go.activeInHierarchy);
-            w.WriteNumber("x", p.x);
-            w.WriteNumber("y", p.y);
-            w.WriteNumber("rotation", go.transform.angle);
-            w.WriteNumber("vx", body?.velocity.x ?? 0f);
-            w.WriteNumber("vy", body?.velocity.y ?? 0f);
+            WriteState(w, Sample(0, path, go));
         }
 
         w.WriteEndObject();
     }
 
-    /// <summary>An object by path whether active or not (a removed block is inactive, not gone).</summary>
-    private static GameObject? FindAnyState(string path)
+    private static void WriteSamples(Utf8JsonWriter w, IReadOnlyList<WatchSample> samples)
+    {
+        w.WriteStartArray("samples");
+        foreach (var s in samples)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("tick", s.tick);
+            w.WriteString("path", s.path);
+            WriteState(w, s);
+            w.WriteEndObject();
+        }
+
+        w.WriteEndArray();
+    }
+
+    private static void WriteState(Utf8JsonWriter w, in WatchSample s)
+    {
+        w.WriteBoolean("active", s.active);
+        w.WriteNumber("x", s.position.x);
+        w.WriteNumber("y", s.position.y);
+        w.WriteNumber("rotation", s.rotation);
+        w.WriteNumber("vx", s.velocity.x);
+        w.WriteNumber("vy", s.velocity.y);
+    }
+
+    public static WatchSample Sample(int tick, string path, GameObject go)
+    {
+        var p = go.transform.position;
+        var body = go.GetComponent<Rigidbody2D>();
+        return new WatchSample(tick, path, go.activeInHierarchy, new Vector2(p.x, p.y), go.transform.angle, body?.velocity ?? Vector2.zero);
+    }
+
+    /// <summary>
+    /// The first object at a path whether active or not (a removed block is inactive, not gone),
+    /// and how many objects the path matches.
+    /// </summary>
+    public static (GameObject? found, int matches) FindAnyState(Runtime runtime, string path)
     {
         var slash = path.IndexOf('/');
         var rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in Runtime.Current!.rootObjects)
+        GameObject? first = null;
+        var matches = 0;
+        foreach (var root in runtime.rootObjects)
         {
             if (root == null || root.name != rootName)
             {
@@ -82,16 +128,42 @@ public static class LevelReport
 
             if (slash < 0)
             {
-                return root;
+                first ??= root;
+                matches++;
+                continue;
             }
 
-            var t = root.transform.Find(path[(slash + 1)..]);
-            if (t != null)
+            matches += CountBelow(root.transform, path.AsSpan(slash + 1), ref first);
+        }
+
+        return (first, matches);
+    }
+
+    /// <summary>Children along a slash path, counting every branch whose names match.</summary>
+    private static int CountBelow(Transform t, ReadOnlySpan<char> rest, ref GameObject? first)
+    {
+        var slash = rest.IndexOf('/');
+        var name = slash < 0 ? rest : rest[..slash];
+        var count = 0;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c == null || !name.SequenceEqual(c.gameObject.name))
             {
-                return t.gameObject;
+                continue;
+            }
+
+            if (slash < 0)
+            {
+                first ??= c.gameObject;
+                count++;
+            }
+            else
+            {
+                count += CountBelow(c, rest[(slash + 1)..], ref first);
             }
         }
 
-        return null;
+        return count;
     }
 }

@@ -1,8 +1,9 @@
 namespace Douse.Game.Core.Diagnostics;
 
 /// <summary>
-/// What happened in a run, tick by tick: taps that removed something, wins, fails, explosions,
-/// broken joints, dialogs, scene loads. The level checker and reports read it; the game never does.
+/// What happened in a run, tick by tick: taps that removed something, wins (and their cause),
+/// fails, explosions (and their cause), broken joints, what the devices and props did, dialogs,
+/// scene loads. The level checker and reports read it; the game never does.
 /// </summary>
 public sealed class PlayLog
 {
@@ -13,7 +14,7 @@ public sealed class PlayLog
     /// <summary>Outcome of the current level's attempt, once its win or fail path started.</summary>
     public string? outcome { get; private set; }
 
-    public static void Note(string kind, string detail = "")
+    public static void Note(string kind, string detail = "", float? value = null)
     {
         if (Runtime.Current is not { } runtime)
         {
@@ -22,7 +23,7 @@ public sealed class PlayLog
 
         var log = Instance;
         var tick = runtime.time.frameCount;
-        log.events.Add(new PlayEvent(tick, kind, detail));
+        log.events.Add(new PlayEvent(tick, kind, detail, value));
         if (kind is "win" or "fail" && log.outcome is null)
         {
             log.outcome = kind == "win" ? "won" : "failed";

@@ -1,4 +1,5 @@
 using Douse.Game.Core.Audio;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 
@@ -24,6 +25,7 @@ public sealed class SpringSound : Behaviour
 
         if (Vector3.Distance(transform.position, sj.connectedBody.transform.position) >= sj.distance)
         {
+            PlayLog.Note("spring", transform.parent != null ? transform.parent.name : name);
             SoundManager.Instance.playSound(SoundManager.Sound.spring);
             soundPlayed = true;
         }

@@ -1,3 +1,5 @@
+using Douse.Game.Core.Diagnostics;
+
 namespace Douse.Game.Level;
 
 /// <summary>Starts a turning part when its trigger object is tapped away.</summary>
@@ -20,6 +22,7 @@ public sealed class RotateTrigger : Behaviour
     {
         if (rotate != null)
         {
+            PlayLog.Note("turning", rotate.name);
             rotate.enabled = true;
         }
     }

@@ -1,4 +1,5 @@
 using Douse.Game.Core.Audio;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 
@@ -17,6 +18,7 @@ public sealed class Switch : Behaviour
         }
 
         fired = true;
+        PlayLog.Note("switch", $"{name} by {other.name}");
         foreach (var block in switchObjs)
         {
             block?.dismiss();

@@ -71,9 +71,12 @@ public sealed class Man : Behaviour
         prevendHingeJointBreak();
     }
 
-    public void explode()
+    /// <summary>The fuse burnt down.</summary>
+    public void explode() => explode("fuse");
+
+    public void explode(string cause)
     {
-        PlayLog.Note("explode");
+        PlayLog.Note("explode", cause);
         lead?.SetActive(false);
         tweener?.Kill();
         SoundManager.Instance.playSound(SoundManager.Sound.boom);

@@ -10,7 +10,7 @@ public sealed class ManBodyItem : Behaviour
 
     protected override void OnJointBreak2D(Joint2D joint)
     {
-        PlayLog.Note("jointBreak", name);
+        PlayLog.Note("jointBreak", name, joint.reactionForce.magnitude);
         addForce(joint.reactionForce);
     }
 

@@ -13,8 +13,8 @@ public sealed class ManHead : Behaviour
 
     protected override void OnJointBreak2D(Joint2D joint)
     {
-        PlayLog.Note("jointBreak", name);
-        FindObjectOfType<Man>()?.explode();
+        PlayLog.Note("jointBreak", name, joint.reactionForce.magnitude);
+        FindObjectOfType<Man>()?.explode("head torn off");
     }
 
     protected override void OnParticleCollision(GameObject other) => onParticleHit(other);
@@ -27,7 +27,7 @@ public sealed class ManHead : Behaviour
         }
 
         finish = true;
-        FindObjectOfType<GameController>()?.onLevelComplete();
+        FindObjectOfType<GameController>()?.onLevelComplete("rain");
         SoundManager.Instance.playSound(SoundManager.Sound.rain);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 
@@ -33,6 +34,7 @@ public sealed class Portal : Behaviour
         // A collider on a child of a body would tear away from it; move what carries it.
         var body = other.attachedRigidbody;
         var moved = body != null ? body.transform : other.transform;
+        PlayLog.Note("portal", $"{moved.name} {name}->{pair.name}");
         moved.position = pair.transform.position + pair.offset;
         if (body != null)
         {
@@ -48,6 +50,7 @@ public sealed class Portal : Behaviour
         }
 
         manTransformed = true;
+        PlayLog.Note("portal", $"{man.name} {name}->{pair!.name}");
         setPairStatus();
         var shift = pair!.transform.position - transform.position + pair.offset;
         var root = man.transform;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 
@@ -28,6 +29,7 @@ public sealed class Rocking : Behaviour
         var spacing = new WaitForSeconds(RockSpacing);
         while (true)
         {
+            PlayLog.Note("rockWave", name, waveCount);
             for (var i = 0; i < waveCount; i++)
             {
                 var r = Instantiate(rock!, transform.position, Quaternion.identity);

@@ -1,3 +1,5 @@
+using Douse.Game.Core.Diagnostics;
+
 namespace Douse.Game.Level;
 
 /// <summary>
@@ -49,6 +51,11 @@ public sealed class Adhesive : Behaviour
         var marker = new GameObject("anchor");
         marker.transform.position = new Vector3(at.x, at.y, 0f);
         marker.transform.SetParent(touched.transform, true);
+        if (!staticForceAnchor.ContainsKey(touched))
+        {
+            PlayLog.Note("glued", $"{name} to {touched.name}");
+        }
+
         staticForceAnchor[touched] = marker;
     }
 

@@ -1,4 +1,5 @@
 using Douse.Game.Core.Audio;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 
@@ -16,6 +17,7 @@ public sealed class Balloon : Behaviour
         }
 
         burst = true;
+        PlayLog.Note("balloonBurst", name);
         SoundManager.Instance.playSound(SoundManager.Sound.ballon);
         Destroy(gameObject);
     }

@@ -1,4 +1,5 @@
 using Douse.Game.Core.Audio;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 
@@ -60,6 +61,7 @@ public sealed class GenBalloon : Behaviour
         }
 
         var balloon = Instantiate(balloonPrefab, at, Quaternion.identity);
+        PlayLog.Note("balloonMade", $"{name} on {tieTo.name}");
         tie(balloon, tieTo);
         if (partical != null)
         {

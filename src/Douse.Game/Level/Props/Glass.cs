@@ -1,4 +1,5 @@
 using System.Globalization;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 
@@ -26,6 +27,7 @@ public sealed class Glass : Behaviour
         }
 
         broken = true;
+        PlayLog.Note("glassBroken", name, normalImpulse);
         if (shardsPrefab != null)
         {
             Instantiate(shardsPrefab, transform.position, Quaternion.identity);

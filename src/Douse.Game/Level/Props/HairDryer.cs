@@ -1,3 +1,5 @@
+using Douse.Game.Core.Diagnostics;
+
 namespace Douse.Game.Level;
 
 /// <summary>A hair dryer that starts blowing when its trigger object is tapped away.</summary>
@@ -20,12 +22,14 @@ public sealed class HairDryer : Behaviour
 
     public void work()
     {
+        PlayLog.Note("dryerOn", name);
         effect?.SetActive(true);
         particle?.SetActive(true);
     }
 
     public void stop()
     {
+        PlayLog.Note("dryerOff", name);
         effect?.SetActive(false);
         particle?.SetActive(false);
     }

@@ -1,3 +1,5 @@
+using Douse.Game.Core.Diagnostics;
+
 namespace Douse.Game.Level;
 
 /// <summary>
@@ -34,6 +36,11 @@ public sealed class SetDynamic : Behaviour
     {
         if (rb != null && (other.CompareTag(Constants.Tag.Tag_Trigger_dynamic) || isTrigger(other.gameObject)))
         {
+            if (rb.bodyType != RigidbodyType2D.Dynamic)
+            {
+                PlayLog.Note("released", $"{rb.name} by {other.name}");
+            }
+
             rb.bodyType = RigidbodyType2D.Dynamic;
         }
     }

@@ -1,4 +1,5 @@
 using Douse.Game.Core.Audio;
+using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 
@@ -35,7 +36,8 @@ public sealed class Water : Behaviour
         }
 
         finish = true;
-        FindObjectOfType<GameController>()?.onLevelComplete();
+        PlayLog.Note("water", $"{name} by {other.name}");
+        FindObjectOfType<GameController>()?.onLevelComplete("water");
         Debug.Log("Ontrigger add");
         if (particlePrefab != null)
         {

@@ -25,4 +25,31 @@ public class DragLevelTests : LevelTest
         Assert.Equal(1.2f, block.transform.position.x, 2);
         Assert.Null(RunUntilOutcome(5f));
     }
+
+    [Theory]
+    [InlineData(0.4f, false)]
+    [InlineData(0.6f, true)]
+    public void AShortDragIsATapAndALongerOneMovesTheBlock(float length, bool kept)
+    {
+        Load("Example_Drag", LevelTap.Drag(30, new[] { new Vector2(0f, -1f), new Vector2(length, -1f) }, 10));
+        Ticks(45);
+
+        var block = GameObject.Find("sprites/drag/block");
+        Assert.Equal(kept, block != null);
+        Assert.Equal(kept ? 0 : 1, PlayLog.Instance.events.Count(e => e.kind == "dismiss"));
+        if (kept)
+        {
+            Assert.Equal(length, block!.transform.position.x, 3);
+        }
+    }
+
+    [Fact]
+    public void ItsTapsFileSolvesItWithADrag()
+    {
+        var taps = TapsOf("Example_Drag");
+        Assert.NotNull(Assert.Single(taps).drag);
+        Load("Example_Drag", taps);
+        Assert.Equal("won", RunUntilOutcome(10f));
+        Assert.DoesNotContain(PlayLog.Instance.events, e => e.kind == "dismiss");
+    }
 }
