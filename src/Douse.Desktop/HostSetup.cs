@@ -21,9 +21,6 @@ internal sealed class HostSetup(IGameSetup game) : IGameSetup
         }
 
         game.Configure(runtime, options);
-
-        // on the runtime's own state, so only once it exists
-        Douse.Game.Hints.HintHelper.openEdit = options.recordHint;
     }
 
     /// <summary>
