@@ -10,6 +10,12 @@ public sealed class PhysicsMaterial2D
     public const float DefaultFriction = 0.4f;
     public const float DefaultBounciness = 0f;
 
+    /// <summary>The default surface; a scene file builds one this way and sets its fields.</summary>
+    public PhysicsMaterial2D()
+        : this("PhysicsMaterial2D")
+    {
+    }
+
     public PhysicsMaterial2D(string name = "PhysicsMaterial2D", float friction = DefaultFriction, float bounciness = DefaultBounciness)
     {
         this.name = name;

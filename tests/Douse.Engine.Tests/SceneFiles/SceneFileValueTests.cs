@@ -47,6 +47,23 @@ public class SceneFileValueTests
     }
 
     [Fact]
+    public void AColliderTakesASurfaceOfItsOwnWithTheFieldsLeftOutAtTheirDefaults()
+    {
+        using var h = new SceneFileHarness();
+        h.Load("""
+            { "objects": [ { "name": "sprites", "children": [
+              { "name": "ice", "components": [ { "BoxCollider2D": { "sharedMaterial": { "friction": 0.02 } } } ] },
+              { "name": "rock", "components": [ "BoxCollider2D" ] } ] } ] }
+            """);
+
+        Assert.Empty(h.errors);
+        var ice = GameObject.Find("sprites/ice")!.GetComponent<BoxCollider2D>()!.sharedMaterial!;
+        Assert.Equal(0.02f, ice.friction);
+        Assert.Equal(PhysicsMaterial2D.DefaultBounciness, ice.bounciness);
+        Assert.Null(GameObject.Find("sprites/rock")!.GetComponent<BoxCollider2D>()!.sharedMaterial);
+    }
+
+    [Fact]
     public void ResourcesAreLoadedByPathAndFieldsAreSetBeforeAwake()
     {
         using var h = new SceneFileHarness();
