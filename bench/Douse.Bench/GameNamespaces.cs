@@ -1,4 +1,5 @@
 // The game's namespaces, for code that drives the game from outside.
+global using Douse.Game;
 global using Douse.Game.Ads;
 global using Douse.Game.Core;
 global using Douse.Game.Core.Audio;
@@ -16,4 +17,3 @@ global using Douse.Game.Progression;
 global using Douse.Game.Rewards;
 global using Douse.Game.Scenes;
 global using Douse.Game.Tools;
-global using Douse.Game;

@@ -64,6 +64,7 @@ public static class RenderBench
             var fonts = new FontLibrary(rt.resources);
             RenderService.Of(rt).textMeasurer = fonts;
             Build();
+            Canvas.ForceUpdateCanvases();
             using var renderer = new FrameRenderer(GraphicsDevice, fonts);
             var bb = GraphicsDevice.PresentationParameters;
             var box = Letterbox.For(bb.BackBufferWidth, bb.BackBufferHeight);

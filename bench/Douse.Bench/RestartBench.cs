@@ -44,7 +44,7 @@ public static class RestartBench
         return sw.Elapsed.TotalMilliseconds;
     }
 
-    private static string FindAssets()
+    internal static string FindAssets()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

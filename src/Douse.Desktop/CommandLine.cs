@@ -62,6 +62,8 @@ internal static class CommandLine
             }
 
             sb.AppendLine();
+            sb.Append("  ").Append("--help".PadRight(22)).AppendLine("print this text and exit");
+            sb.Append("  ").Append("--version".PadRight(22)).AppendLine("print the game's version and exit");
             foreach (var o in Options)
             {
                 var head = o.valueName is null ? o.name : o.name + " " + o.valueName;

@@ -13,6 +13,7 @@ internal sealed class HostSetup(IGameSetup game) : IGameSetup
     public void Configure(Runtime runtime, LaunchOptions options)
     {
         runtime.sceneBuilders.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        runtime.sceneBuilders.Register(LanguageSheetScene.Name, LanguageSheetScene.Build);
         runtime.systemLanguage = Douse.Game.Core.Localization.LocalizationLanguages.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
         if (!options.headless)
         {
@@ -26,8 +27,9 @@ internal sealed class HostSetup(IGameSetup game) : IGameSetup
     }
 
     /// <summary>
-    /// Hands a web address to the desktop's browser. Only absolute http(s) addresses go, as one
-    /// argument of xdg-open and never through a shell, so no address can run anything else.
+    /// Hands a web address to the desktop's browser. Only absolute http(s) addresses go: as one
+    /// argument of xdg-open (open on macOS), never through a shell, and on Windows to the shell's
+    /// handler for web addresses, so no address can run anything else.
     /// </summary>
     private static void OpenInBrowser(string url)
     {
@@ -37,8 +39,9 @@ internal sealed class HostSetup(IGameSetup game) : IGameSetup
             return;
         }
 
-        var start = new System.Diagnostics.ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
+        var start = OperatingSystem.IsWindows()
+            ? new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
+            : new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { uri.AbsoluteUri } };
         try
         {
             using var process = System.Diagnostics.Process.Start(start);

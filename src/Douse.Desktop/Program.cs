@@ -13,6 +13,12 @@ public static class Program
             return 0;
         }
 
+        if (Array.IndexOf(args, "--version") >= 0)
+        {
+            Console.Out.WriteLine("Douse " + GameVersion.Current);
+            return 0;
+        }
+
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
@@ -26,6 +32,7 @@ public static class Program
             return Douse.Game.Tools.LevelChecker.Command(options, ResourceStore.NextToBinaries().root, Console.Out);
         }
 
+        options.version = GameVersion.Current;
         var logger = new Logger();
         IGameSetup setup = new HostSetup(new Douse.Game.GameSetup());
         if (options.hint)

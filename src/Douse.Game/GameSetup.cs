@@ -1,4 +1,5 @@
 using Douse.Game.Core.Diagnostics;
+using Douse.Game.Hints;
 using Douse.Game.Progression;
 using Douse.Game.Scenes;
 using Douse.Game.Tools;
@@ -12,6 +13,7 @@ public sealed class GameSetup : IGameSetup
 
     public void Configure(Runtime runtime, LaunchOptions options)
     {
+        HintHelper.openEdit = options.recordHint;
         var prefabs = runtime.prefabs;
         Effects.Register(prefabs);
         TerrainPrefabs.Register(prefabs);

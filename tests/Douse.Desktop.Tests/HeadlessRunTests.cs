@@ -38,6 +38,21 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_log_opens_with_the_version_the_host_passed()
+    {
+        var options = CommandLine.Parse(["--headless", "--ticks", "1", "--data-dir", data], out _)!;
+        options.version = GameVersion.Current;
+        using (var session = GameSession.Start(options, new HostSetup(new Douse.Game.GameSetup()), new Logger { writeToStandardError = false }))
+        {
+            HeadlessHost.Run(session);
+            Assert.Equal(GameVersion.Current, Application.version);
+        }
+
+        Assert.Matches(@"^[0-9]+\.[0-9]+\.[0-9]+$", GameVersion.Current);
+        Assert.Contains("Douse " + GameVersion.Current + " on ", File.ReadLines(Path.Combine(data, GameSession.LogFileName)).First());
+    }
+
+    [Fact]
     public void Without_a_scene_the_run_starts_at_the_consent_screen()
     {
         using var session = Start("--ticks", "1");

@@ -1,4 +1,6 @@
 // The game's namespaces and the tests' own, so fixtures are found wherever they live.
+global using Douse.Engine;
+global using Douse.Game;
 global using Douse.Game.Ads;
 global using Douse.Game.Core;
 global using Douse.Game.Core.Audio;
@@ -15,8 +17,6 @@ global using Douse.Game.Platform;
 global using Douse.Game.Progression;
 global using Douse.Game.Rewards;
 global using Douse.Game.Scenes;
-global using Douse.Game.Tools;
-global using Douse.Game;
 global using Douse.Game.Tests.Assets;
 global using Douse.Game.Tests.Core.Audio;
 global using Douse.Game.Tests.Core.Buttons;
@@ -39,3 +39,4 @@ global using Douse.Game.Tests.Rewards.Lottery;
 global using Douse.Game.Tests.Rewards.Skins;
 global using Douse.Game.Tests.Support;
 global using Douse.Game.Tests.Tools;
+global using Douse.Game.Tools;

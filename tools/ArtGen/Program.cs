@@ -40,6 +40,9 @@ public static class Program
         }
         SpriteWriter.WriteAll(assets, sprites);
         Console.WriteLine($"{sprites.Count} sprites written under {assets}");
+        var icons = Path.Combine(root, "packaging", "icons");
+        IconFiles.WriteAll(icons);
+        Console.WriteLine($"application icon written under {icons}");
         return 0;
     }
 }

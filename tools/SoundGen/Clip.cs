@@ -25,17 +25,48 @@ public sealed class Clip
             Data[i] += (float)value;
     }
 
-    /// <summary>Scales so the loudest sample sits at the given level in dBFS.</summary>
-    public Clip Normalise(double peakDb = -1.0)
+    /// <summary>Level of the whole clip, in dBFS (what `sox stats` calls RMS lev).</summary>
+    public double RmsDb
     {
-        var peak = 0f;
-        foreach (var s in Data)
-            peak = Math.Max(peak, Math.Abs(s));
-        if (peak <= 0f)
-            return this;
-        var gain = (float)(Math.Pow(10, peakDb / 20) / peak);
-        for (var i = 0; i < Length; i++)
-            Data[i] *= gain;
+        get
+        {
+            var sum = 0.0;
+            foreach (var s in Data)
+                sum += (double)s * s;
+            return Length == 0 ? double.NegativeInfinity : 10 * Math.Log10(sum / Length);
+        }
+    }
+
+    /// <summary>The loudest sample, in dBFS.</summary>
+    public double PeakDb
+    {
+        get
+        {
+            var peak = 0f;
+            foreach (var s in Data)
+                peak = Math.Max(peak, Math.Abs(s));
+            return 20 * Math.Log10(peak);
+        }
+    }
+
+    /// <summary>
+    /// Brings the clip to the given RMS level with no sample above the ceiling. Sparse clips
+    /// (clicks, pops) need more gain than their peaks allow, so the limiter takes those down and
+    /// the gain is raised again until the level settles.
+    /// </summary>
+    public Clip Level(double rmsDb, double ceilingDb = Loudness.CeilingDb)
+    {
+        var ceiling = Math.Pow(10, ceilingDb / 20);
+        for (var pass = 0; pass < 16; pass++)
+        {
+            var rms = RmsDb;
+            if (double.IsNegativeInfinity(rms) || (Math.Abs(rms - rmsDb) < 0.1 && PeakDb <= ceilingDb))
+                break;
+            var gain = (float)Math.Pow(10, (rmsDb - rms) / 20);
+            for (var i = 0; i < Length; i++)
+                Data[i] *= gain;
+            Limiter.Apply(Data, SampleRate, ceiling);
+        }
         return this;
     }
 
@@ -52,5 +83,5 @@ public sealed class Clip
     }
 
     /// <summary>The usual finish of a one-shot effect.</summary>
-    public Clip Finish(double inSeconds = 0.002, double outSeconds = 0.015) => Fade(inSeconds, outSeconds).Normalise();
+    public Clip Finish(double inSeconds = 0.002, double outSeconds = 0.015) => Fade(inSeconds, outSeconds).Level(Loudness.EffectRmsDb);
 }

@@ -60,7 +60,7 @@ public static class MusicTrack
                 }
             }
         }
-        return c.Normalise(-1.0);
+        return c.Level(Loudness.MusicRmsDb);
     }
 
     private static void PlayHarmony(Clip c, double t0, string chord, Rng rng)

@@ -38,18 +38,19 @@ internal sealed class FrameRenderer : IDisposable
         var pp = device.PresentationParameters;
         var viewport = box.Pixels();
         var bars = viewport.Width < pp.BackBufferWidth || viewport.Height < pp.BackBufferHeight;
-        var background = Background(runtime);
+        var list = Collect(runtime);
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        device.Clear(bars ? XnaColor.Black : background);
-        Render(runtime, viewport, backgroundQuad: bars);
+        device.Clear(bars ? XnaColor.Black : Background(list));
+        Render(list, viewport, backgroundQuad: bars);
     }
 
     /// <summary>Draws into <see cref="frame"/> at its full size; without <paramref name="overlays"/> only the cameras' view (no HUD, no UI-layer effects).</summary>
     public void DrawToFrame(Runtime runtime, bool overlays = true)
     {
+        var list = Collect(runtime);
         device.SetRenderTarget(frame);
-        device.Clear(Background(runtime));
-        Render(runtime, new Microsoft.Xna.Framework.Rectangle(0, 0, Letterbox.FrameWidth, Letterbox.FrameHeight), backgroundQuad: false, overlays);
+        device.Clear(Background(list));
+        Render(list, new Microsoft.Xna.Framework.Rectangle(0, 0, Letterbox.FrameWidth, Letterbox.FrameHeight), backgroundQuad: false, overlays);
         device.SetRenderTarget(null);
     }
 
@@ -60,24 +61,29 @@ internal sealed class FrameRenderer : IDisposable
         target?.Dispose();
     }
 
-    /// <summary>The background colour of the first camera (collects the scene: call it first).</summary>
-    private static XnaColor Background(Runtime runtime)
+    /// <summary>The frame's snapshot of the scene, taken once per drawn frame.</summary>
+    private static DrawList Collect(Runtime runtime)
     {
         var list = RenderService.Of(runtime).drawList;
         list.Collect(runtime);
+        return list;
+    }
+
+    /// <summary>The background colour of the first camera.</summary>
+    private static XnaColor Background(DrawList list)
+    {
         var bg = list.cameras.Count > 0 ? list.cameras[0].backgroundColor : Douse.Engine.Color.black;
         return new XnaColor(bg.r, bg.g, bg.b, 1f);
     }
 
-    private void Render(Runtime runtime, Microsoft.Xna.Framework.Rectangle viewport, bool backgroundQuad, bool overlays = true)
+    private void Render(DrawList list, Microsoft.Xna.Framework.Rectangle viewport, bool backgroundQuad, bool overlays = true)
     {
-        var list = RenderService.Of(runtime).drawList;
         batch.Begin(viewport);
 
         // with bars the background is a quad: a clear would paint the bars too
         if (backgroundQuad)
         {
-            var bg = Background(runtime);
+            var bg = Background(list);
             DrawGeometry.Simple(batch, Affine2.identity, new Rect(0f, 0f, Letterbox.FrameWidth, Letterbox.FrameHeight), null,
                 new Douse.Engine.Color(bg.R / 255f, bg.G / 255f, bg.B / 255f));
         }

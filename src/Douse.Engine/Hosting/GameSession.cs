@@ -40,6 +40,7 @@ public sealed class GameSession : IDisposable
     {
         var rt = new Runtime(logger);
         var session = new GameSession(rt, options);
+        rt.version = options.version;
         rt.dataPath = PlayerDataFolder.Resolve(options.dataDir);
         session.OpenLog();
         rt.settings = SettingsStore.Open(rt.dataPath);
@@ -112,5 +113,6 @@ public sealed class GameSession : IDisposable
                 logFile?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}");
             }
         });
+        runtime.logger.Write(LogLevel.Info, $"Douse {runtime.version} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {runtime.dataPath}");
     }
 }

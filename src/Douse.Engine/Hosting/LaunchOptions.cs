@@ -42,6 +42,9 @@ public sealed class LaunchOptions
     /// <summary>Record the taps of this run as the level's hint (the designers' recording mode).</summary>
     public bool recordHint;
 
+    /// <summary>The game's version as the host read it from its build ("" when it has none).</summary>
+    public string version = string.Empty;
+
     /// <summary>A command word instead of playing (for tools the game adds); null to play.</summary>
     public string? command;
 

@@ -20,11 +20,16 @@ public sealed class RenderService : EngineService
     /// <summary>Measures text for layout; the host replaces the estimate with its font rasteriser.</summary>
     public UI.ITextMeasurer textMeasurer { get; set; } = UI.EstimatedTextMeasurer.Instance;
 
-    /// <summary>Turns the scene into the frame's draw list; the host reads it after each tick.</summary>
+    /// <summary>Turns the scene into the frame's draw list; the host collects it once per frame.</summary>
     public DrawList drawList { get; } = new();
+
+    /// <summary>The UI as laid out at the end of the last tick: what is drawn and what the pointer is tested against.</summary>
+    internal UI.CanvasLayout layout { get; } = new();
 
     public static RenderService Of(Runtime runtime) =>
         runtime.GetService<RenderService>() ?? runtime.AddService(new RenderService());
+
+    protected internal override void LayOut() => layout.Run(this);
 
     /// <summary>The camera tagged "MainCamera", else the first live camera; the lowest depth wins a tie.</summary>
     internal Camera? main

@@ -2,7 +2,7 @@ namespace Douse.Engine;
 
 /// <summary>
 /// A subsystem the runtime drives at fixed points of each tick (input, physics, the UI event
-/// system, the settings store). Services run in the order they were added.
+/// system, the UI layout, the settings store). Services run in the order they were added.
 /// </summary>
 public abstract class EngineService
 {
@@ -35,6 +35,14 @@ public abstract class EngineService
 
     /// <summary>Last thing of a tick, after destruction and any scene load.</summary>
     protected internal virtual void EndTick()
+    {
+    }
+
+    /// <summary>
+    /// The state is final until the next tick: the last stage of a tick, and again after a change made
+    /// outside one (a scene loaded, the application paused). The UI is laid out here, once.
+    /// </summary>
+    protected internal virtual void LayOut()
     {
     }
 

@@ -64,6 +64,9 @@ public sealed class Runtime : IDisposable
 
     public string systemLanguage { get; set; } = "English";
 
+    /// <summary>The game's version, as the host passed it in.</summary>
+    public string version { get; set; } = string.Empty;
+
     /// <summary>How the host opens a web address; a bare runtime only logs it.</summary>
     public Action<string> openUrl { get; set; } = static url => Debug.Log("Open address: " + url);
 
@@ -164,6 +167,7 @@ public sealed class Runtime : IDisposable
 
         Compact();
         RunServices(static s => s.EndTick());
+        RunServices(static s => s.LayOut());
 
         settings.Flush();
     }
@@ -187,6 +191,8 @@ public sealed class Runtime : IDisposable
                 }
             }
         }
+
+        RunServices(static s => s.LayOut());
     }
 
     internal void RequestScene(string name) => pendingScene = name;
@@ -198,6 +204,7 @@ public sealed class Runtime : IDisposable
         pendingScene = name;
         LoadPendingScene();
         Compact();
+        RunServices(static s => s.LayOut());
     }
 
     /// <summary>Objects made inside the returned scope are awoken together when it ends.</summary>

@@ -24,6 +24,16 @@ public sealed class Canvas : Behaviour
 
     public Vector2 referenceResolution { get; set; } = new(RenderService.ReferenceWidth, RenderService.ReferenceHeight);
 
+    /// <summary>This canvas's graphics as the last layout found them, when it draws as a batch of its own.</summary>
+    internal CanvasBatch? laidOut;
+
+    /// <summary>Lays the UI out now rather than at the end of the tick (after changes made outside a tick).</summary>
+    public static void ForceUpdateCanvases()
+    {
+        var rs = RenderService.Of(Runtime.Require());
+        rs.layout.Run(rs);
+    }
+
     public bool isRootCanvas => ParentCanvas() is null;
 
     public Canvas rootCanvas
@@ -77,7 +87,7 @@ public sealed class Canvas : Behaviour
 
     protected override void OnEnable() => EventSystem.Of(Runtime.Require());
 
-    /// <summary>Places a screen-space root canvas over the screen (or in front of its camera).</summary>
+    /// <summary>Places a screen-space root canvas over the screen (or in front of its camera); only the layout stage calls it.</summary>
     internal void Place(RenderService rs)
     {
         var rt = GetComponent<RectTransform>();

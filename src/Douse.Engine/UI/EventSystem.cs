@@ -2,8 +2,9 @@ namespace Douse.Engine.UI;
 
 /// <summary>
 /// Routes the pointer to the UI. At the start of each tick it finds the topmost graphic with
-/// <see cref="Graphic.raycastTarget"/> under each pointer (overlay canvases from the highest
-/// sorting order down, then camera canvases), so a press there is the UI's and not a world touch.
+/// <see cref="Graphic.raycastTarget"/> under each pointer in the UI as laid out at the end of the
+/// last tick (overlay canvases from the highest sorting order down, then camera canvases), so a
+/// press there is the UI's and not a world touch.
 /// Before the behaviours' Update it sends the press, release, click, drag and wheel calls to the
 /// first handler up the hierarchy from that graphic. A click is a press and a release on the same
 /// handler, with no drag in between.
@@ -54,18 +55,18 @@ public sealed class EventSystem : EngineService, IPointerCapture
     /// <summary>The topmost graphic catching the pointer at a screen point, as of the last layout.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
-        var list = RenderService.Of(runtime).drawList;
-        for (var i = list.overlays.Count - 1; i >= 0; i--)
+        var layout = RenderService.Of(runtime).layout;
+        for (var i = layout.overlays.Count - 1; i >= 0; i--)
         {
-            if (Hit(list.overlays[i], screen) is { } g)
+            if (Hit(layout.overlays[i], screen) is { } g)
             {
                 return g;
             }
         }
 
-        for (var i = list.world.Count - 1; i >= 0; i--)
+        for (var i = layout.cameraCanvases.Count - 1; i >= 0; i--)
         {
-            if (list.world[i].canvas is { } batch && Hit(batch, screen) is { } g)
+            if (Hit(layout.cameraCanvases[i], screen) is { } g)
             {
                 return g;
             }
@@ -87,8 +88,7 @@ public sealed class EventSystem : EngineService, IPointerCapture
             return;
         }
 
-        // the layout as drawn at the end of the last tick is what the player pointed at
-        RenderService.Of(runtime).drawList.Collect(runtime);
+        // the layout of the end of the last tick is what was drawn, so what the player pointed at
         foreach (var p in pointers)
         {
             var hit = Raycast(p.position);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Douse.Game.Scenes;
 
 namespace Douse.Game.Platform;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Douse.Game.Core.Diagnostics;
 using Douse.Game.Hints;
 using Douse.Game.Level;

@@ -6,6 +6,7 @@ public class DrawOrderTests
 {
     private static List<string> WorldOrder(Runtime rt)
     {
+        Canvas.ForceUpdateCanvases();
         var list = RenderService.Of(rt).drawList;
         list.Collect(rt);
         return list.world.ConvertAll(static i => i.renderer?.name ?? i.particles?.name ?? "canvas:" + i.canvas!.canvas.name);
@@ -89,7 +90,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void Collecting_a_steady_scene_again_allocates_nothing()
+    public void Laying_out_and_collecting_a_steady_scene_again_allocates_nothing()
     {
         using var rt = new Runtime();
         RenderTestScene.MainCamera();
@@ -105,10 +106,16 @@ public class DrawOrderTests
         }
 
         var list = RenderService.Of(rt).drawList;
-        list.Collect(rt);
-        list.Collect(rt);
+        for (var i = 0; i < 2; i++)
+        {
+            Canvas.ForceUpdateCanvases();
+            list.Collect(rt);
+        }
+
         var before = GC.GetAllocatedBytesForCurrentThread();
+        Canvas.ForceUpdateCanvases();
         list.Collect(rt);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(10, list.overlays[0].items.Count);
     }
 }

@@ -48,6 +48,7 @@ public class PointerRoutingTests
             var button = UITestScene.Button(UITestScene.Canvas().transform, "button", 360, 640);
             var clicks = 0;
             button.onClick.AddListener(() => clicks++);
+            Canvas.ForceUpdateCanvases();
             var input = InputService.Of(rt);
             input.PointerMove(0, new Vector2(360, 640));
             input.PointerDown(0, new Vector2(360, 640));
@@ -98,6 +99,7 @@ public class PointerRoutingTests
 
             var clicks = 0;
             button.onClick.AddListener(() => clicks++);
+            Canvas.ForceUpdateCanvases();
             UITestScene.Tap(rt, new Vector2(360, 640));
             Assert.Equal(0, clicks);
             Assert.Equal(1, world.taps);
@@ -136,6 +138,7 @@ public class PointerRoutingTests
             button.transform.parent!.gameObject.AddComponent<CanvasGroup>().interactable = false;
         }
 
+        Canvas.ForceUpdateCanvases();
         input.PointerMove(0, start);
         input.PointerDown(0, start);
         rt.Tick();
@@ -156,8 +159,10 @@ public class PointerRoutingTests
         under.onClick.AddListener(() => log.Add("under"));
         over.onClick.AddListener(() => log.Add("over"));
 
+        Canvas.ForceUpdateCanvases();
         UITestScene.Tap(rt, new Vector2(360, 640));
         over.transform.parent!.GetComponent<Canvas>()!.sortingOrder = 1;
+        Canvas.ForceUpdateCanvases();
         UITestScene.Tap(rt, new Vector2(360, 640));
         Assert.Equal(new[] { "over", "under" }, log);
     }
@@ -174,6 +179,7 @@ public class PointerRoutingTests
         original.onClick.AddListener(() => log.Add("original"));
         copy.onClick.AddListener(() => log.Add("copy"));
 
+        Canvas.ForceUpdateCanvases();
         UITestScene.Tap(rt, new Vector2(500, 640));
         Assert.Equal(new[] { "copy" }, log);
     }

@@ -54,7 +54,7 @@ public class RectTransformTests
         using var rt = new Runtime();
         var canvas = UITestScene.Canvas();
         var image = UITestScene.Image(canvas.transform, "img", 100, 200, 50, 50);
-        RenderService.Of(rt).drawList.Collect(rt);
+        Canvas.ForceUpdateCanvases();
 
         Assert.Equal(new Vector3(100, 200, 0), image.transform.position);
         var corners = new Vector3[4];
@@ -74,7 +74,7 @@ public class RectTransformTests
         canvas.renderMode = RenderMode.ScreenSpaceCamera;
         canvas.worldCamera = cam;
         var image = UITestScene.Image(canvas.transform, "img", 360 + 64, 640, 10, 10);
-        RenderService.Of(rt).drawList.Collect(rt);
+        Canvas.ForceUpdateCanvases();
 
         // 64 screen pixels right of centre is one world unit right of the camera
         Assert.Equal(3f, image.transform.position.x, 3);

@@ -124,6 +124,7 @@ public class ScrollRectTests
         using (rt)
         {
             content.anchoredPosition = new Vector2(0, 300);
+            Canvas.ForceUpdateCanvases();
             RenderService.Of(rt).drawList.Collect(rt);
             var item = RenderService.Of(rt).drawList.overlays[0].items.Find(i => i.graphic.gameObject == row.gameObject);
             Assert.True(item.clipped);

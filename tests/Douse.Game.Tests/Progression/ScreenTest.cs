@@ -52,16 +52,11 @@ public abstract class ScreenTest : GameTest
         }
     }
 
-    /// <summary>
-    /// Loads a scene and runs until its list routine has centred the list. The canvas is laid out
-    /// over the screen as a drawn frame would do, since nothing draws here.
-    /// </summary>
+    /// <summary>Loads a scene and runs until its list routine has centred the list.</summary>
     protected void Open(string scene)
     {
         rt.LoadSceneNow(scene);
-        rt.Tick();
-        RenderService.Of(rt).drawList.Collect(rt);
-        Ticks(2);
+        Ticks(3);
     }
 
     protected void Ticks(int n)

@@ -4,7 +4,6 @@ using Douse.Game.Core.Config;
 using Douse.Game.Core.Events;
 using Douse.Game.Core.Flow;
 using Douse.Game.Core.Localization;
-using Douse.Game.Hints;
 using Douse.Game.Progression;
 
 namespace Douse.Game.Core.Dialogs;

@@ -2,20 +2,23 @@ using Douse.Engine.UI;
 
 namespace Douse.Game.Core.Localization;
 
-/// <summary>The one way a text reaches a label: in the current language's font, in the order that font draws.</summary>
+/// <summary>The one way a text reaches a label: in the current language's font, in the codes that font draws.</summary>
 public static class TextExtension
 {
     public const string DefaultFont = Text.DefaultFontPath;
 
     /// <summary>
-    /// Unicode Devanagari. The legacy-layout face ("fonts/Kruti_Dev_010", which
-    /// <see cref="UnicodeToKrutidev"/> writes for) has no free edition to ship.
+    /// The legacy eight-bit Devanagari face: its glyphs are pre-formed conjuncts, half forms and
+    /// signs, so Hindi draws right without a shaping engine once <see cref="UnicodeToKrutidev"/> has written it in its codes.
     /// </summary>
-    public const string HindiFont = "fonts/Noto Sans Devanagari Bold";
+    public const string HindiFont = "fonts/Kruti_Dev_010";
 
-    public static void SetLocalizedText(this Text label, string value)
+    public static void SetLocalizedText(this Text label, string value) =>
+        label.SetLocalizedText(value, LocalizationManager.Instance.isHindi);
+
+    /// <summary>As for Hindi or not, whatever the current language: for showing several languages at once.</summary>
+    public static void SetLocalizedText(this Text label, string value, bool hindi)
     {
-        var hindi = LocalizationManager.Instance.isHindi;
 
         // a missing face is logged once by the loader; the label keeps the font it had
         if (Resources.LoadFont(hindi ? HindiFont : DefaultFont) is { } font)
@@ -23,7 +26,6 @@ public static class TextExtension
             label.font = font;
         }
 
-        // the text drawer does no shaping: at least put the short i where it is drawn
-        label.text = hindi ? UnicodeToKrutidev.ReorderShortI(value) : value;
+        label.text = hindi ? UnicodeToKrutidev.UnicodeToKrutiDev(value) : value;
     }
 }

@@ -18,15 +18,17 @@ public static class UnicodeToKrutidev
 
     public static readonly string[] array_one =
     {
-        // punctuation and digits ("-" before ".", which becomes "-")
-        "‘", "’", "“", "”", "(", ")", "{", "}", "=", "।", "॥", "?", "-", "॰", ",", ".",
+        // punctuation and digits ("-" before ".", which becomes "-"; the ASCII colon, drawn as the
+        // visarga, before "रू", which becomes ":")
+        ":", "‘", "’", "“", "”", "(", ")", "{", "}", "=", "।", "॥", "?", "-", "॰", ",", ".",
         "०", "१", "२", "३", "४", "५", "६", "७", "८", "९",
 
         // nukta letters: half forms precomposed and as letter + nukta, then the precomposed
-        // full forms (a letter + nukta needs no row: the letter and the "+" of the nukta follow)
+        // full forms (a letter + nukta needs no row: the letter and the "+" of the nukta follow;
+        // but ख's dot goes under its half form, in front of the stem)
         "\u095E\u094D", "\u092B\u093C\u094D", "\u095B\u094D", "\u091C\u093C\u094D", "\u0958\u094D",
         "\u0915\u093C\u094D", "\u0959\u094D", "\u0916\u093C\u094D", "\u095A\u094D", "\u0917\u093C\u094D",
-        "\u0958", "\u0959", "\u095A", "\u095B", "\u095C", "\u095D", "\u095E", "\u095F", "\u0931", "\u0929", "\u0934",
+        "\u0916\u093C", "\u0958", "\u0959", "\u095A", "\u095B", "\u095C", "\u095D", "\u095E", "\u095F", "\u0931", "\u0929", "\u0934",
 
         // ligatures and conjuncts
         "त्त्", "त्त", "क्त", "दृ", "कृ", "ह्न", "ह्य", "हृ", "ह्म", "ह्र", "ह्", "द्द", "द्ध",
@@ -49,11 +51,11 @@ public static class UnicodeToKrutidev
 
     public static readonly string[] array_two =
     {
-        "^", "*", "Þ", "ß", "¼", "½", "¿", "À", "¾", "A", "AA", "\\", "&", "Œ", "]", "-",
+        "%", "^", "*", "Þ", "ß", "¼", "½", "¿", "À", "¾", "A", "AA", "\\", "&", "Œ", "]", "-",
         "å", "ƒ", "„", "…", "†", "‡", "ˆ", "‰", "Š", "‹",
 
         "¶+", "¶+", "T+", "T+", "D+", "D+", "[+", "[+", "X+", "X+",
-        "d+", "[k+", "x+", "t+", "M+", "<+", "Q+", ";+", "j+", "u+", "G+",
+        "[+k", "d+", "[+k", "x+", "t+", "M+", "<+", "Q+", ";+", "j+", "u+", "G+",
 
         "Ù", "Ùk", "Dr", "–", "—", "à", "á", "â", "ã", "ºz", "º", "í", ")",
         "ô", "ê", "ë", "ì", "ï", "{", "{k", "«", "=", "K",
@@ -73,8 +75,8 @@ public static class UnicodeToKrutidev
     public static string UnicodeToKrutiDev(string s)
     {
         s = AlternateQuotes(s, "'", "^", "*");
-        s = AlternateQuotes(s, "\"", "ß", "Þ");
-        s = MoveShortI(s, "f");
+        s = AlternateQuotes(s, "\"", "Þ", "ß");
+        s = MoveShortI(s);
         s = MoveReph(s);
         for (var i = 0; i < array_one.Length; i++)
         {
@@ -86,12 +88,6 @@ public static class UnicodeToKrutidev
 
         return s;
     }
-
-    /// <summary>
-    /// Unicode Hindi in the order a face without shaping needs: the short-i sign in front of its
-    /// consonant cluster, where it is drawn. Everything else stays as it is.
-    /// </summary>
-    public static string ReorderShortI(string s) => MoveShortI(s, ShortI.ToString());
 
     public static string ReplaceFirstOccurrence(string source, string find, string replace)
     {
@@ -111,11 +107,11 @@ public static class UnicodeToKrutidev
     }
 
     /// <summary>
-    /// Puts <paramref name="mark"/> in place of each short-i sign, in front of the consonant (with
+    /// Puts the short-i code "f" in place of each short-i sign, in front of the consonant (with
     /// its nukta) and any half consonants joined to it. Each sign moves on its own, so the same
     /// consonant elsewhere with a different cluster in front still gets its own start.
     /// </summary>
-    private static string MoveShortI(string s, string mark)
+    private static string MoveShortI(string s)
     {
         for (var p = s.IndexOf(ShortI); p >= 0; p = p + 1 < s.Length ? s.IndexOf(ShortI, p + 1) : -1)
         {
@@ -125,7 +121,7 @@ public static class UnicodeToKrutidev
                 start = ConsonantStart(s, start - 2);
             }
 
-            s = string.Concat(s.AsSpan(0, start), mark, s.AsSpan(start, p - start), s.AsSpan(p + 1));
+            s = string.Concat(s.AsSpan(0, start), "f", s.AsSpan(start, p - start), s.AsSpan(p + 1));
         }
 
         return s;

@@ -51,6 +51,8 @@ public static class SettingDialogPrefab
         }
 
         dialog.testModeArea = TestModeArea(content);
+        // the bare number: it reads the same in every language
+        DialogLayout.Label("Version", content, Application.version, 22, new Vector2(0f, -345f), new Vector2(240f, 34f), DialogLayout.Ink);
         return dialog.gameObject;
     }
 

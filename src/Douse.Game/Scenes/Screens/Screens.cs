@@ -1,5 +1,3 @@
-using Douse.Game.Platform;
-
 namespace Douse.Game.Scenes;
 
 /// <summary>The entry scene and the run's persistent root.</summary>

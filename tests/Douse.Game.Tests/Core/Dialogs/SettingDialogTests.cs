@@ -65,8 +65,8 @@ public sealed class SettingDialogTests : SettingsTest
 
             var hindi = lan == LocalizationLanguages.Hindi;
             Assert.Equal(lan, PrefManager.getLocalizetion());
-            Assert.Equal(hindi ? UnicodeToKrutidev.ReorderShortI(name) : name, dialog.language.text);
-            Assert.Equal(hindi ? "Noto Sans Devanagari Bold" : "DIN Alternate Bold", dialog.language.font?.name);
+            Assert.Equal(hindi ? "fgUnh" : name, dialog.language.text);
+            Assert.Equal(hindi ? "Kruti_Dev_010" : "DIN Alternate Bold", dialog.language.font?.name);
             Assert.Equal(dialog.language.font?.name, soundCaption.font?.name);
         }
 

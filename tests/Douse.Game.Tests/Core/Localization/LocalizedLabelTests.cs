@@ -29,8 +29,8 @@ public sealed class LocalizedLabelTests : GameTest
 
         var l10n = LocalizationManager.Instance;
         l10n.setLanguage("Hindi");
-        Assert.Equal(("संकेत", "Noto Sans Devanagari Bold"), (hint.text, hint.font?.name));
-        Assert.Equal("छोड़ें", skip.text);
+        Assert.Equal(("ladsr", "Kruti_Dev_010"), (hint.text, hint.font?.name));
+        Assert.Equal("NksM+sa", skip.text);
 
         l10n.setLanguage("German");
         Assert.Equal(("Tipp", "DIN Alternate Bold"), (hint.text, hint.font?.name));
@@ -53,12 +53,12 @@ public sealed class LocalizedLabelTests : GameTest
     }
 
     [Fact]
-    public void HindiTextIsDrawnWithTheShortIInFront()
+    public void HindiTextIsWrittenInTheLegacyCodesAfterFormattingSoNumbersStayLatin()
     {
         LocalizationManager.Instance.setLanguage("Hindi");
         var label = new GameObject("Day").AddComponent<Text>();
         label.SetLocalizedText(LocalizationManager.Instance.getLocalizeStringFormat("Day", 4));
-        Assert.Equal("िदन 4", label.text);
+        Assert.Equal("fnu 4", label.text);
     }
 
     [Fact]

@@ -12,7 +12,14 @@ public sealed class UnicodeToKrutidevTests
     [InlineData("प्रकाश", "çdk'k")]
     [InlineData("१०।", "ƒåA")]
     [InlineData("'क' 'ख'", "^d* ^[k*")]
-    [InlineData("\"क\"", "ßdÞ")]
+    // double quotes open with the opening glyph
+    [InlineData("\"हाँ\"", "Þgk¡ß")]
+    // an ASCII colon is not the रू glyph ":" but the visarga, which looks like a colon
+    [InlineData("फिर कोशिश करें:", "fQj dksf'k'k djsa%")]
+    [InlineData("रूप:", ":i%")]
+    // ख's dot sits under its half form, in front of the stem, precomposed or not
+    [InlineData("\u0959त्म", "[+kRe")]
+    [InlineData("ख\u093Cत्म", "[+kRe")]
     public void WritesTheLegacyCodes(string unicode, string codes)
     {
         Assert.Equal(codes, UnicodeToKrutidev.UnicodeToKrutiDev(unicode));
@@ -49,16 +56,6 @@ public sealed class UnicodeToKrutidevTests
                 Assert.False(one[j].Contains(one[i], StringComparison.Ordinal), $"row {j} \"{one[j]}\" holds row {i} \"{one[i]}\"");
             }
         }
-    }
-
-    [Theory]
-    [InlineData("हिन्दी", "िहन्दी")]
-    [InlineData("स्थिति", "िस्थित")]
-    [InlineData("दिन {0}", "िदन {0}")]
-    [InlineData("HINT", "HINT")]
-    public void ReorderShortIPutsTheSignWhereItIsDrawn(string unicode, string drawn)
-    {
-        Assert.Equal(drawn, UnicodeToKrutidev.ReorderShortI(unicode));
     }
 
     [Theory]
