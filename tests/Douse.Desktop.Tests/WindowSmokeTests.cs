@@ -50,9 +50,12 @@ public class WindowSmokeTests
         // xvfb-run itself sometimes fails to remove its temporary folder after a run that ended at
         // once (its exit 5, after the game's own code is lost); that is the harness, so try again
         var (code, stderr) = RunWindowOnce(audioDriver, args);
-        return code == 5 && stderr.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal)
-            ? RunWindowOnce(audioDriver, args)
-            : (code, stderr);
+        for (var tries = 1; tries < 3 && code == 5 && stderr.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal); tries++)
+        {
+            (code, stderr) = RunWindowOnce(audioDriver, args);
+        }
+
+        return (code, stderr);
     }
 
     private static (int code, string stderr) RunWindowOnce(string audioDriver, string[] args)
