@@ -43,6 +43,9 @@ public sealed record LevelSearchResult(string scene, string section)
 
     public bool timing { get; init; }
 
+    /// <summary>One of its section's first three levels, which introduce the devices and may be won by any tap.</summary>
+    public bool introduction { get; init; }
+
     public string? accepted { get; init; }
 
     /// <summary>Runs played for this level.</summary>

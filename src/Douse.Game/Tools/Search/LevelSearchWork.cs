@@ -217,6 +217,7 @@ internal sealed class LevelSearchWork
             window = Window(),
             decoys = removals.FindAll(static r => !r.run!.won).ConvertAll(static r => r.path),
             timing = probe.timing,
+            introduction = subject.early,
             accepted = probe.accepted,
             runs = played,
             restTrusted = restTrusted,

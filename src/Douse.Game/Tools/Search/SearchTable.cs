@@ -33,11 +33,14 @@ public static class SearchTable
         return sb.ToString();
     }
 
-    /// <summary>Per section: how many levels need 2+ and 3+ taps, are timing levels, have decoys, are won by luck.</summary>
+    /// <summary>
+    /// Per section, over the levels after its first three: how many need 2+ and 3+ taps, are timing
+    /// levels with a tight window, have decoys, are won by random scripts too often; each beside its goal.
+    /// </summary>
     public static string Sections(IReadOnlyList<LevelSearchResult> results)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("section        levels  2+ taps  3+ taps  timing  decoys  luck  shortcut  fragile  random");
+        sb.AppendLine("section        levels  later  2+ taps  3+ taps  timing  decoys  luck   shortcut  fragile  random  curve");
         var sections = new List<string>();
         foreach (var r in results)
         {
@@ -50,24 +53,24 @@ public static class SearchTable
         foreach (var section in sections)
         {
             var rows = new List<LevelSearchResult>(results).FindAll(r => r.section == section);
-            var rate = 0.0;
-            foreach (var r in rows)
-            {
-                rate += r.randomRate / rows.Count;
-            }
-
+            var later = rows.FindAll(static r => !r.introduction);
+            var curve = SectionCurve.Of(section, later);
             sb.Append(section.PadRight(15))
                 .Append(Num(rows.Count).PadRight(8))
-                .Append(Count(rows, static r => r.fewest >= 2).PadRight(9))
-                .Append(Count(rows, static r => r.fewest >= 3).PadRight(9))
-                .Append(Count(rows, static r => r.timing).PadRight(8))
-                .Append(Count(rows, static r => r.decoys.Count > 0).PadRight(8))
-                .Append(Count(rows, static r => r.luck).PadRight(6))
+                .Append(Num(later.Count).PadRight(7))
+                .Append($"{curve.twoTaps}/{curve.twoTapsGoal}".PadRight(9))
+                .Append($"{curve.threeTaps}/{curve.threeTapsGoal}".PadRight(9))
+                .Append($"{curve.timing}/{SectionCurve.TimingGoal}".PadRight(8))
+                .Append($"{curve.decoys}/{SectionCurve.DecoysGoal}".PadRight(8))
+                .Append(Num(curve.luck).PadRight(7))
                 .Append(Count(rows, static r => r.shortcut).PadRight(10))
                 .Append(Count(rows, static r => r.fragile).PadRight(9))
-                .AppendLine((rate * 100).ToString("F1", Inv) + "%");
+                .Append(((rows.Sum(static r => r.randomRate) / rows.Count) * 100).ToString("F1", Inv).PadRight(8))
+                .AppendLine(curve.shortOf.Count == 0 ? "met" : "short of " + string.Join(", ", curve.shortOf));
         }
 
+        sb.AppendLine($"later: levels after a section's first three, which the figures count (found/goal); timing: timing levels with a window of at most ±{Num(SectionCurve.TightWindow)};")
+            .AppendLine($"luck: levels whose random scripts win more than {Num((int)(SectionCurve.LuckGoal * 100))} % (goal 0); random: the section's mean random-script win rate.");
         return sb.ToString();
     }
 
