@@ -42,7 +42,7 @@ public static class PacingBench
         var data = Path.Combine(Path.GetTempPath(), "douse-bench-pacing-" + Guid.NewGuid().ToString("N"));
         var options = new LaunchOptions { scene = Scene, ticks = LevelTicks + DialogTicks, dataDir = data };
         var level = new GameOptions { tapsFile = Path.Combine(AppContext.BaseDirectory, "assets", "Levels", Scene + ".taps.json") };
-        var frames = new List<double>(1024);
+        var frames = new List<FrameSample>(1024);
         try
         {
             using var game = new DouseGame(options, new HostSetup(new GameSetup(level)), new Logger { writeToStandardError = false }) { frameTimes = frames };
@@ -57,11 +57,18 @@ public static class PacingBench
         }
 
         var steady = frames.Skip(FirstSecond).ToArray();
-        var sorted = steady.Order().ToArray();
+        var sorted = steady.Select(static f => f.ms).Order().ToArray();
         var median = sorted[sorted.Length / 2];
         var worst = sorted[^1];
-        var slowest = steady.Select((ms, i) => (ms, frame: i + FirstSecond)).OrderByDescending(static x => x.ms).Take(5);
+        var slowest = steady.Select((f, i) => (f, frame: i + FirstSecond)).OrderByDescending(static x => x.f.ms).Take(5);
         Console.WriteLine($"{Scene} played and its win dialog: {frames.Count} frames; after the first second median {median:0.00} ms, 99th percentile {sorted[sorted.Length * 99 / 100]:0.00} ms, worst {worst:0.00} ms");
-        Console.WriteLine($"worst frame to median: {worst / median:0.00} (goal at most 2){(worst <= 2 * median ? " met" : " NOT MET")}; slowest frames (frame:ms): {string.Join(" ", slowest.Select(static x => $"{x.frame}:{x.ms:0.0}"))}");
+        Console.WriteLine($"worst frame to median: {worst / median:0.00} (goal at most 2){(worst <= 2 * median ? " met" : " NOT MET")}; slowest frames:");
+        foreach (var (f, frame) in slowest)
+        {
+            Console.WriteLine($"  frame {frame}: {f.ms:0.0} ms; {f.jitted} methods compiled in {f.jitMs:0.0} ms, {f.collections} collections");
+        }
+
+        var compiled = steady.Where(static f => f.jitted > 0).ToArray();
+        Console.WriteLine($"after the first second: {compiled.Length} frames compiled {compiled.Sum(static f => f.jitted)} methods in {compiled.Sum(static f => f.jitMs):0.0} ms; {steady.Sum(static f => f.collections)} collections");
     }
 }

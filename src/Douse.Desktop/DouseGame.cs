@@ -68,10 +68,10 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         Deactivated += (_, _) => FocusChanged(lost: true);
     }
 
-    /// <summary>When set, each frame's work in milliseconds, from its first update to its present (the pacing bench reads it).</summary>
-    internal List<double>? frameTimes { get; set; }
+    /// <summary>When set, each frame's work, from its first update to its present (the pacing bench reads it).</summary>
+    internal List<FrameSample>? frameTimes { get; set; }
 
-    private long frameStart;
+    private FrameSample.Start? frameStart;
 
     /// <summary>What the process should exit with once the window closes: the run's own code, or 1 when a picture was not saved.</summary>
     public int exitCode => Math.Max(pictureFailed ? 1 : 0, session?.runtime.exitCode ?? 0);
@@ -122,9 +122,9 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (frameStart == 0)
+        if (frameTimes is not null && frameStart is null)
         {
-            frameStart = Stopwatch.GetTimestamp();
+            frameStart = FrameSample.Start.Now();
         }
 
         if (session is null || finishing)
@@ -191,15 +191,16 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (frameStart != 0)
+        if (frameStart is { } start)
         {
-            frameTimes?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-            frameStart = 0;
+            frameTimes?.Add(start.End());
+            frameStart = null;
         }
 
         if (!presentedOnce)
         {
             presentedOnce = true;
+            CodeWarmup.StartForGame();
             var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Douse.Engine.Debug.Log($"First frame presented {since.TotalMilliseconds:0} ms after process start.");
         }

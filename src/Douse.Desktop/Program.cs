@@ -51,6 +51,12 @@ public static class Program
 
         if (options.headless)
         {
+            // a short run ends before the warm-up would pay for itself
+            if (options.tickLimit is not { } limit || limit > CodeWarmup.WorthwhileTicks)
+            {
+                CodeWarmup.StartForGame();
+            }
+
             var session = GameSession.Start(options, setup, logger);
             try
             {

@@ -1,0 +1,83 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Douse.Desktop;
+
+/// <summary>
+/// Compiles the game's own code on a background thread as the game starts, so that the first win,
+/// dialog or explosion of a session does not stall its frame compiling every method it runs for the
+/// first time. Generic code over the game's types is left to compile when first used.
+/// </summary>
+public static class CodeWarmup
+{
+    /// <summary>Headless runs shorter than this (5 s of play) are not worth a second core compiling ahead.</summary>
+    public const int WorthwhileTicks = 300;
+
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    public static Thread Start(params Assembly[] assemblies)
+    {
+        var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>The game, engine and host assemblies, the ones a session runs.</summary>
+    public static Thread StartForGame() =>
+        Start(typeof(Douse.Game.GameSetup).Assembly, typeof(Douse.Engine.Runtime).Assembly, typeof(CodeWarmup).Assembly);
+
+    /// <summary>Prepares every concrete method; returns how many were compiled.</summary>
+    public static int Compile(IEnumerable<Assembly> assemblies)
+    {
+        var compiled = 0;
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in Types(assembly))
+            {
+                if (type.ContainsGenericParameters)
+                {
+                    continue;
+                }
+
+                foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+                {
+                    compiled += Prepare(method) ? 1 : 0;
+                }
+            }
+        }
+
+        return compiled;
+    }
+
+    private static bool Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.Runtime) != 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
+        }
+        catch (Exception)
+        {
+            // extern, runtime-provided or unloadable: nothing to compile, and a warm-up on its
+            // own thread must never take the game down
+            return false;
+        }
+    }
+
+    private static Type[] Types(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.Where(static t => t is not null).ToArray()!;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using System.Runtime;
+
+namespace Douse.Desktop;
+
+/// <summary>
+/// One frame's work, from its first update to its present, with what the runtime did meanwhile:
+/// methods this thread compiled and the time it spent compiling (the background tier-up is not in the frame), and garbage collections. A slow frame's cause
+/// shows here without a profiler.
+/// </summary>
+public readonly record struct FrameSample(double ms, int jitted, double jitMs, int collections)
+{
+    /// <summary>The runtime's counters at the start of a frame.</summary>
+    public readonly record struct Start(long timestamp, long jitted, TimeSpan jitTime, int collections)
+    {
+        public static Start Now() => new(
+            System.Diagnostics.Stopwatch.GetTimestamp(),
+            JitInfo.GetCompiledMethodCount(currentThread: true),
+            JitInfo.GetCompilationTime(currentThread: true),
+            GC.CollectionCount(0));
+
+        public FrameSample End() => new(
+            System.Diagnostics.Stopwatch.GetElapsedTime(timestamp).TotalMilliseconds,
+            (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitted),
+            (JitInfo.GetCompilationTime(currentThread: true) - jitTime).TotalMilliseconds,
+            GC.CollectionCount(0) - collections);
+    }
+}
