@@ -95,7 +95,8 @@ internal static class SceneAssembler
         var i = 0;
         foreach (var child in node.children)
         {
-            if (child.mirrors is not null)
+            // a prefab instance placed under another is a new child, made when its turn comes
+            if (child.mirrors is not null && child.prefab is null)
             {
                 BindCopies(child, copy.transform.GetChild(i++).gameObject);
             }

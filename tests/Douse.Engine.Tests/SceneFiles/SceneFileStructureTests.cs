@@ -130,6 +130,42 @@ public class SceneFileStructureTests
     }
 
     [Fact]
+    public void APrefabInstanceMayBePlacedUnderAnotherAfterTheTemplatesOwnChildren()
+    {
+        using var h = new SceneFileHarness();
+        h.rt.prefabs.Register("Platform", () =>
+        {
+            var root = new GameObject("Platform");
+            new GameObject("plank", root.transform).AddComponent<Gadget>().label = "template";
+            return root;
+        });
+        h.rt.prefabs.Register("Water", () =>
+        {
+            var root = new GameObject("Water");
+            new GameObject("top", root.transform).AddComponent<Gadget>();
+            return root;
+        });
+
+        h.Load("""
+            { "objects": [
+              { "name": "sprites", "children": [
+                { "prefab": "Platform", "name": "lift", "position": [2, 0], "children": [
+                  { "prefab": "Water", "name": "pool", "position": [0, 1], "children": [ { "name": "top", "components": [ { "Gadget": { "count": 3 } } ] } ] },
+                  { "name": "plank", "components": [ { "Gadget": { "label": "file" } } ] }
+                ] }
+              ] }
+            ] }
+            """);
+
+        Assert.Empty(h.rt.logger.lines);
+        var lift = GameObject.Find("sprites/lift")!.transform;
+        Assert.Equal(new[] { "plank", "pool" }, new[] { lift.GetChild(0).name, lift.GetChild(1).name });
+        Assert.Equal("file", lift.Find("plank")!.GetComponent<Gadget>()!.label);
+        Assert.Equal(3, lift.Find("pool/top")!.GetComponent<Gadget>()!.count);
+        Assert.Equal(new Vector3(2f, 1f, 0f), lift.Find("pool")!.position);
+    }
+
+    [Fact]
     public void LoadSceneSwapsAtTheEndOfTheTickKeepingPersistentObjects()
     {
         using var h = new SceneFileHarness();

@@ -19,10 +19,11 @@ public sealed class Water : Behaviour
     protected override void Start()
     {
         Debug.Log("start called");
-        var y = transform.position.y;
-        Debug.Log("current Pos is " + y.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var p = transform.position;
-        Tween.Move(transform, new Vector3(p.x, y + BobHeight, p.z), BobSeconds)
+        Debug.Log("current Pos is " + transform.position.y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        // bobs about its place on its parent, so a pool riding a platform goes with it
+        var p = transform.localPosition;
+        Tween.LocalMove(transform, new Vector3(p.x, p.y + BobHeight, p.z), BobSeconds)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetDelay(delay);
     }
 
