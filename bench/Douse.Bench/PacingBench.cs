@@ -11,8 +11,8 @@ namespace Douse.Bench;
 public static class PacingBench
 {
     private const string Scene = "Forest_12";
-    private const int LevelTicks = 326;
-    private const int DialogTicks = 180;
+    // the win dialog opens a second after the win; then 3 s of it
+    private const int DialogTicks = 60 + 180;
     private const int FirstSecond = 60;
     private const string ChildMark = "DOUSE_BENCH_PACING_CHILD";
 
@@ -40,7 +40,9 @@ public static class PacingBench
 
         Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", "null");
         var data = Path.Combine(Path.GetTempPath(), "douse-bench-pacing-" + Guid.NewGuid().ToString("N"));
-        var options = new LaunchOptions { scene = Scene, ticks = LevelTicks + DialogTicks, dataDir = data };
+        // the level's own length, from a headless play of the same taps
+        var levelTicks = LevelPlay.Run(new ResourceStore(BenchAssets.Find()), Scene).ticks;
+        var options = new LaunchOptions { scene = Scene, ticks = levelTicks + DialogTicks, dataDir = data };
         var level = new GameOptions { tapsFile = Path.Combine(AppContext.BaseDirectory, "assets", "Levels", Scene + ".taps.json") };
         var frames = new List<FrameSample>(1024);
         try
