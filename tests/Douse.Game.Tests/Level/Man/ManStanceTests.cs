@@ -85,7 +85,7 @@ public class ManStanceTests : LevelTest
     public static TheoryData<string, string, int> LateTaps()
     {
         var data = new TheoryData<string, string, int>();
-        foreach (var (scene, target, seconds) in new[] { ("Forest_1", "sprites/crate", 5), ("Forest_2", "sprites/crate_right", 3), ("Forest_10", "sprites/crate", 3) })
+        foreach (var (scene, target, seconds) in new[] { ("Forest_1", "sprites/crate", 5), ("Forest_2", "sprites/crate_right", 3), ("Desert_1", "sprites/latch", 3) })
         {
             for (var tick = 6; tick <= seconds * 60; tick += 6)
             {
