@@ -17,7 +17,8 @@ internal sealed class BodySync
 
     private readonly PhysicsWorld physics;
     private readonly List<Rigidbody2D> bodies = new();
-    private readonly BodyOrder order = new();
+    // a delegate made once: sorting with the comparer would wrap it anew each time
+    private readonly Comparison<Rigidbody2D> order = new BodyOrder().Compare;
     private bool resort;
 
     public BodySync(PhysicsWorld physics)

@@ -185,6 +185,23 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    /// <summary>
+    /// Back to what a fresh copy is: stopped, empty and unseeded, so its next play seeds again
+    /// from its name and position. For an effect kept for reuse; its storage stays.
+    /// </summary>
+    public void Recycle()
+    {
+        count = 0;
+        cycleTime = 0f;
+        emitDebt = 0;
+        playing = false;
+        paused = false;
+        emitting = false;
+        stopped = false;
+        seeded = false;
+        hits.Clear();
+    }
+
     protected override void OnEnable()
     {
         if (playOnAwake && !playing)

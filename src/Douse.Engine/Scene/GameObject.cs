@@ -220,10 +220,10 @@ public sealed class GameObject : EngineObject
         if (name.Contains('/'))
         {
             var slash = name.IndexOf('/');
-            var rootName = name[..slash];
+            var rootName = name.AsSpan(0, slash);
             foreach (var r in rt.roots)
             {
-                if (!r.destroyed && r.name == rootName && r.transform.Find(name[(slash + 1)..]) is { } t && t.gameObject.activeInHierarchy)
+                if (!r.destroyed && rootName.SequenceEqual(r.name) && r.transform.Find(name.AsSpan(slash + 1)) is { } t && t.gameObject.activeInHierarchy)
                 {
                     return t.gameObject;
                 }

@@ -9,7 +9,8 @@ public sealed class PlayLog
 {
     public static PlayLog Instance => GameState.Of<PlayLog>();
 
-    public List<PlayEvent> events { get; } = new();
+    // room for a busy level, so noting an event in play allocates nothing
+    public List<PlayEvent> events { get; } = new(256);
 
     /// <summary>Outcome of the current level's attempt, once its win or fail path started.</summary>
     public string? outcome { get; private set; }
