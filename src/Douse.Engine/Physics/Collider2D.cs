@@ -102,6 +102,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Point lists are kept as copies, so a caller's array cannot change a shape behind its back.</summary>
     protected static Vector2[] CopyOf(Vector2[]? points) => points is null ? Array.Empty<Vector2>() : (Vector2[])points.Clone();
 
+    /// <summary>Changes the offset without remaking the fixtures; the caller reshapes them.</summary>
+    private protected void SetOffsetQuietly(Vector2 value) => offsetValue = value;
+
     /// <summary>Sets a field the shape is made from, rebuilding the fixtures if it changed.</summary>
     protected void SetShape<T>(ref T field, T value)
     {

@@ -73,6 +73,80 @@ internal sealed class ColliderAttachment
         }
     }
 
+    /// <summary>
+    /// Moves the corners of a collider made of one convex polygon to its new shape, keeping the
+    /// fixture (a box that changes size every tick then allocates nothing); anything else is remade.
+    /// </summary>
+    public void Reshape(Collider2D c)
+    {
+        if (physics.Locked(static (w, x) => w.colliders.Reshape(x), c) || c.host is not { } host)
+        {
+            return;
+        }
+
+        var t = c.transform;
+        var frame = c.owner?.transform ?? t;
+        if (c.fixtures.Count != 1 || c.fixtures[0].Shape is not PolygonShape poly
+            || !builder.MeasureOutline(c, host, frame.position, frame.angle, ReferenceEquals(frame, t))
+            || !FitsInPlace(builder.outline, poly.Vertices.Count))
+        {
+            ReplaceFixtures(c);
+            return;
+        }
+
+        var corners = builder.outline;
+        var vertices = poly.Vertices;
+        var normals = poly.Normals;
+        for (var i = 0; i < corners.Count; i++)
+        {
+            vertices[i] = corners[i];
+        }
+
+        for (var i = 0; i < corners.Count; i++)
+        {
+            var edge = vertices[(i + 1) % corners.Count] - vertices[i];
+            var n = new nkast.Aether.Physics2D.Common.Vector2(edge.Y, -edge.X);
+            n.Normalize();
+            normals[i] = n;
+        }
+
+        // the library recomputes a shape's mass when its density changes
+        var density = poly.Density;
+        poly.Density = density + 1f;
+        poly.Density = density;
+        if (c.owner is { } rb)
+        {
+            physics.bodies.ApplyMass(rb);
+        }
+
+        // the broad phase learns the new bounds; what rests on the shape feels it change
+        var position = host.Position;
+        host.SetTransform(ref position, host.Rotation);
+        for (var ce = host.ContactList; ce is not null; ce = ce.Next)
+        {
+            PhysicsWorld.Wake(ce.Other);
+        }
+    }
+
+    // Counter-clockwise, as many corners as the polygon has, and not too thin: the builder would make the same shape.
+    private static bool FitsInPlace(List<nkast.Aether.Physics2D.Common.Vector2> corners, int count)
+    {
+        if (corners.Count != count)
+        {
+            return false;
+        }
+
+        var area = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) % count];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+
+        return area * 0.5f >= FixtureBuilder.MinExtent * FixtureBuilder.MinExtent;
+    }
+
     public void ApplyMaterial(Collider2D c)
     {
         if (c.host is not { } host || physics.Locked(static (w, x) => w.colliders.ApplyMaterial(x), c))

@@ -21,8 +21,7 @@ public sealed class SwitchBlock : Behaviour
         Tween.Float(w, 0f, RetractSeconds, x =>
         {
             sr.size = new Vector2(x, h);
-            box.size = new Vector2(x, h);
-            box.offset = new Vector2(x * 0.5f, oy);
+            box.Reshape(new Vector2(x, h), new Vector2(x * 0.5f, oy));
         }).SetTarget(this).OnComplete(() => Destroy(gameObject));
     }
 }
