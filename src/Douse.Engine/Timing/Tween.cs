@@ -31,7 +31,7 @@ public sealed class Tween
         this.duration = Math.Max(0f, duration);
     }
 
-    public float duration { get; }
+    public float duration { get; private set; }
     public float delay { get; private set; }
     public Ease ease { get; private set; } = Ease.Default;
 
@@ -46,6 +46,9 @@ public sealed class Tween
     public bool isActive { get; private set; } = true;
 
     public bool isComplete { get; private set; }
+
+    /// <summary>In the runtime's list of running tweens.</summary>
+    internal bool listed;
 
     internal Action? onUpdate;
     internal Action? onComplete;
@@ -122,6 +125,36 @@ public sealed class Tween
     public Tween OnComplete(Action action)
     {
         onComplete = action;
+        return this;
+    }
+
+    /// <summary>
+    /// Runs a completed tween again, as a new one with the same ease, loops, target and callbacks
+    /// would: towards <paramref name="to"/> over <paramref name="newDuration"/>, from the value it
+    /// finds on its first tick. A part that turns again and again then makes no new tweens.
+    /// </summary>
+    public Tween Restart(Vector3 to, float newDuration)
+    {
+        if (!isComplete)
+        {
+            throw new InvalidOperationException("Only a completed tween can be restarted.");
+        }
+
+        this.to = to;
+        duration = Math.Max(0f, newDuration);
+        fromGiven &= transform is null && getter is null;
+        begun = false;
+        elapsed = 0f;
+        delay = 0f;
+        delayLeft = 0f;
+        loopsDone = 0;
+        isComplete = false;
+        isActive = true;
+        if (!listed)
+        {
+            Add(this);
+        }
+
         return this;
     }
 
