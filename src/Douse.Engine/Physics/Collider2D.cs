@@ -96,6 +96,9 @@ public abstract class Collider2D : Behaviour
         loose = false;
     }
 
+    /// <summary>Out of the world and about to be reused: a new place in the world's order.</summary>
+    internal void Recycle() => serial = 0;
+
     /// <summary>Emits the shapes in the object's local space (offset included).</summary>
     internal abstract void BuildShapes(FixtureBuilder builder);
 

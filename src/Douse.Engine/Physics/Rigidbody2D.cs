@@ -325,6 +325,16 @@ public sealed class Rigidbody2D : Component
         colliders = new List<Collider2D>();
     }
 
+    /// <summary>Out of the world and about to be reused: the motion it had when new, and a new place in the world's order.</summary>
+    internal void Recycle(Vector2 velocity, float spin)
+    {
+        storedVelocity = velocity;
+        storedAngularVelocity = spin;
+        serial = 0;
+        thickness = float.MaxValue;
+        reach = 0f;
+    }
+
     /// <summary>Gives a new library body this component's settings.</summary>
     internal void Configure(Body b)
     {

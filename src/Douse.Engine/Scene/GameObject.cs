@@ -15,6 +15,9 @@ public sealed class GameObject : EngineObject
     internal readonly Runtime? runtime;
     internal bool persistent;
 
+    /// <summary>The pool this object is a copy of: destroying it puts it back there.</summary>
+    internal PrefabPool? pool;
+
     public GameObject(string name = "GameObject", Transform? parent = null)
         : this(name, parent, parent?.gameObject.isTemplate ?? Runtime.Require().buildingTemplate)
     {

@@ -320,7 +320,13 @@ public sealed class Runtime : IDisposable
     {
         for (var i = 0; i < destroyQueue.Count; i++)
         {
-            DestroyNow(destroyQueue[i]);
+            var obj = destroyQueue[i];
+            if (obj is GameObject { pool: { } pool } go && pool.TakeBack(go))
+            {
+                continue;
+            }
+
+            DestroyNow(obj);
         }
 
         destroyQueue.Clear();

@@ -9,7 +9,8 @@ internal sealed class DelayedCalls
     private const double Slack = 1e-6;
 
     private readonly Runtime runtime;
-    private readonly List<DelayedCall> waiting = new();
+    private readonly List<DelayedCall> waiting = new(32);
+    private readonly Stack<DelayedCall> spare = new();
     private bool anyDone;
 
     public DelayedCalls(Runtime runtime) => this.runtime = runtime;
@@ -30,6 +31,20 @@ internal sealed class DelayedCalls
 
         waiting.Add(call);
         return call;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="act"/> with <paramref name="target"/> after the seconds of game time, as
+    /// an ownerless <see cref="Add"/> would; the call is the runtime's own, reused once it has run.
+    /// </summary>
+    public void AddFor(float seconds, Action<EngineObject> act, EngineObject target)
+    {
+        var call = spare.TryPop(out var reused) ? reused : new DelayedCall(null, null, false, 0) { recyclable = true };
+        call.objectAction = act;
+        call.target = target;
+        call.isDone = false;
+        call.dueAt = runtime.time.time + Math.Max(0f, seconds);
+        waiting.Add(call);
     }
 
     public void Advance()
@@ -64,15 +79,44 @@ internal sealed class DelayedCalls
         if (anyDone)
         {
             anyDone = false;
-            waiting.RemoveAll(static c => c.isDone);
+            Compact();
         }
+    }
+
+    // keeps the order of the waiting calls, as RemoveAll would, and keeps the runtime's own for reuse
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var call = waiting[i];
+            if (!call.isDone)
+            {
+                waiting[kept++] = call;
+            }
+            else if (call.recyclable)
+            {
+                call.objectAction = null;
+                call.target = null;
+                spare.Push(call);
+            }
+        }
+
+        waiting.RemoveRange(kept, waiting.Count - kept);
     }
 
     private void Invoke(DelayedCall call)
     {
         try
         {
-            call.action();
+            if (call.objectAction is { } act)
+            {
+                act(call.target!);
+            }
+            else
+            {
+                call.action!();
+            }
         }
         catch (Exception e)
         {
