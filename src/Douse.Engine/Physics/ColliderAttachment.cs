@@ -14,11 +14,12 @@ internal sealed class ColliderAttachment
     private readonly PhysicsWorld physics;
     private readonly List<Collider2D> colliders = new();
     private readonly List<Collider2D> looseColliders = new();
-    private readonly FixtureBuilder builder = new();
+    private readonly FixtureBuilder builder;
 
     public ColliderAttachment(PhysicsWorld physics)
     {
         this.physics = physics;
+        builder = new FixtureBuilder(physics);
     }
 
     public void Add(Collider2D c)
@@ -58,9 +59,12 @@ internal sealed class ColliderAttachment
 
         using (physics.contacts.Suppress())
         {
-            foreach (var f in c.fixtures)
+            using (physics.Library())
             {
-                host.Remove(f);
+                foreach (var f in c.fixtures)
+                {
+                    host.Remove(f);
+                }
             }
 
             c.fixtures.Clear();
@@ -111,17 +115,25 @@ internal sealed class ColliderAttachment
         }
 
         // the library recomputes a shape's mass when its density changes
-        var density = poly.Density;
-        poly.Density = density + 1f;
-        poly.Density = density;
+        using (physics.Library())
+        {
+            var density = poly.Density;
+            poly.Density = density + 1f;
+            poly.Density = density;
+        }
+
         if (c.owner is { } rb)
         {
             physics.bodies.ApplyMass(rb);
         }
 
         // the broad phase learns the new bounds; what rests on the shape feels it change
-        var position = host.Position;
-        host.SetTransform(ref position, host.Rotation);
+        using (physics.Library())
+        {
+            var position = host.Position;
+            host.SetTransform(ref position, host.Rotation);
+        }
+
         for (var ce = host.ContactList; ce is not null; ce = ce.Next)
         {
             PhysicsWorld.Wake(ce.Other);
@@ -191,7 +203,7 @@ internal sealed class ColliderAttachment
     /// Takes a leaving body's colliders off it. If the body alone leaves, the live ones go
     /// quietly (no exit messages): <see cref="Reattach"/> puts them straight back elsewhere.
     /// </summary>
-    public void Release(Collider2D[] held, bool keep)
+    public void Release(ReadOnlySpan<Collider2D> held, bool keep)
     {
         foreach (var c in held)
         {
@@ -210,7 +222,7 @@ internal sealed class ColliderAttachment
     }
 
     /// <summary>Hangs the still-live colliders of a removed body on a parent body or on static ones.</summary>
-    public void Reattach(Collider2D[] held)
+    public void Reattach(ReadOnlySpan<Collider2D> held)
     {
         foreach (var c in held)
         {
@@ -267,7 +279,11 @@ internal sealed class ColliderAttachment
             var t = c.transform;
             if (c.ownBody is { } own && t.lossyScale == c.builtScale)
             {
-                own.SetTransform(t.position.ToPhysics(), Units.ToRadians(t.angle));
+                using (physics.Library())
+                {
+                    own.SetTransform(t.position.ToPhysics(), Units.ToRadians(t.angle));
+                }
+
                 continue;
             }
 
@@ -328,7 +344,12 @@ internal sealed class ColliderAttachment
         {
             // no simulated body above: the collider is static, on a body of its own
             var t = c.transform;
-            var own = physics.world.CreateBody(t.position.ToPhysics(), Units.ToRadians(t.angle), BodyType.Static);
+            Body own;
+            using (physics.Library())
+            {
+                own = physics.world.CreateBody(t.position.ToPhysics(), Units.ToRadians(t.angle), BodyType.Static);
+            }
+
             own.Tag = c;
             own.IgnoreCCD = true;
             c.owner = null;
@@ -352,15 +373,18 @@ internal sealed class ColliderAttachment
 
     private void Detach(Collider2D c)
     {
-        if (c.ownBody is { } own)
+        using (physics.Library())
         {
-            physics.world.Remove(own);
-        }
-        else if (c.host is { } host)
-        {
-            foreach (var f in c.fixtures)
+            if (c.ownBody is { } own)
             {
-                host.Remove(f);
+                physics.world.Remove(own);
+            }
+            else if (c.host is { } host)
+            {
+                foreach (var f in c.fixtures)
+                {
+                    host.Remove(f);
+                }
             }
         }
 
@@ -393,7 +417,10 @@ internal sealed class ColliderAttachment
         var frame = c.owner?.transform ?? t;
         if (c.ownBody is { } own)
         {
-            own.SetTransform(t.position.ToPhysics(), Units.ToRadians(t.angle));
+            using (physics.Library())
+            {
+                own.SetTransform(t.position.ToPhysics(), Units.ToRadians(t.angle));
+            }
         }
 
         var framePosition = (Vector2)frame.position;

@@ -17,6 +17,7 @@ internal sealed class FixtureBuilder
     // Below this a side or radius makes degenerate shapes; a shrinking block simply stops colliding.
     internal const float MinExtent = 0.005f;
 
+    private readonly PhysicsWorld physics;
     private readonly List<AVec> mapped = new();
     private Collider2D owner = null!;
     private Body body = null!;
@@ -32,6 +33,8 @@ internal sealed class FixtureBuilder
 
     /// <summary>The corners of the last outline, in the body's frame, in order.</summary>
     internal List<AVec> outline => mapped;
+
+    public FixtureBuilder(PhysicsWorld physics) => this.physics = physics;
 
     /// <summary>
     /// Starts a collider whose body frame is at <paramref name="bodyPos"/>, turned
@@ -120,6 +123,7 @@ internal sealed class FixtureBuilder
             return false;
         }
 
+        using var library = physics.Library();
         var verts = new Vertices(mapped);
         if (verts.Count < 3 || verts.GetArea() < MinExtent * MinExtent)
         {
@@ -171,6 +175,7 @@ internal sealed class FixtureBuilder
             return false;
         }
 
+        using var library = physics.Library();
         Add(new CircleShape(r, 1f) { Position = Map(localCentre) });
         return true;
     }
@@ -190,6 +195,7 @@ internal sealed class FixtureBuilder
             return false;
         }
 
+        using var library = physics.Library();
         Add(new EdgeShape(a, b));
         return true;
     }

@@ -41,7 +41,7 @@ internal sealed class PhysicsWorld : EngineService
 
     internal ContactTracker contacts { get; } = new();
 
-    /// <summary>Bytes the library's steps allocated on this thread so far; benchmarks tell them apart from ours.</summary>
+    /// <summary>Bytes the library allocated on this thread so far, in its steps and in calls between them (bodies, shapes, fixtures made or removed); benchmarks tell them apart from ours.</summary>
     internal long libraryBytes { get; private set; }
 
     /// <summary>Stopwatch ticks spent inside the library's steps so far.</summary>
@@ -144,6 +144,11 @@ internal sealed class PhysicsWorld : EngineService
     }
 
     internal int NextSerial() => ++serials;
+
+    /// <summary>Brackets a call into the library made between steps.</summary>
+    internal LibraryCall Library() => new(this);
+
+    internal void NoteLibraryBytes(long bytes) => libraryBytes += bytes;
 
     // A wall shrinking away (a switch's block) passes through every size: below this the
     // thinnest shape would make everything that moves count as fast.

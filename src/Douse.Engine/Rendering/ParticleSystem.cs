@@ -260,6 +260,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void Restart()
     {
+        Reserve();
         EnsureSeeded();
         stopped = false;
         playing = true;
@@ -268,6 +269,30 @@ public sealed class ParticleSystem : Behaviour
         cycleTime = 0f;
         emitDebt = 0f;
         FireBursts(-1f, 0f);
+    }
+
+    /// <summary>Room for as many particles as can live at once, made as it starts playing rather than while it plays.</summary>
+    private void Reserve()
+    {
+        var lasting = Math.Max(startLifetime.max, startLifetime.min) + MaxSubstep;
+        var expected = (double)Math.Max(rateOverTime, 0f) * Math.Max(lasting, 0f) + 1.0;
+        foreach (var b in bursts)
+        {
+            expected += Math.Max(b.count, 0) * (looping ? Math.Ceiling(lasting / Math.Max(duration, 0.0001f)) + 1 : 1);
+        }
+
+        var want = (int)Math.Min(Math.Ceiling(expected), Math.Max(maxParticles, 1));
+        if (particles.Length < want)
+        {
+            // the same sizes as growing one by one would reach, so nothing changes but when
+            var size = Math.Max(16, particles.Length);
+            while (size < want)
+            {
+                size *= 2;
+            }
+
+            Array.Resize(ref particles, Math.Min(size, Math.Max(maxParticles, 1)));
+        }
     }
 
     private void StopOne(ParticleSystemStopBehavior how)

@@ -24,6 +24,7 @@ public sealed class Tween
     private float delayLeft;
     private int loopsDone;
     private bool begun;
+    private bool paused;
 
     private Tween(Kind kind, float duration)
     {
@@ -128,6 +129,20 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Holds the tween where it is (made ahead of time, it waits for <see cref="Play"/>).</summary>
+    public Tween Pause()
+    {
+        paused = true;
+        return this;
+    }
+
+    /// <summary>Goes on from where <see cref="Pause"/> held it, on this very tick if tweens have not run yet.</summary>
+    public Tween Play()
+    {
+        paused = false;
+        return this;
+    }
+
     /// <summary>
     /// Runs a completed tween again, as a new one with the same ease, loops, target and callbacks
     /// would: towards <paramref name="to"/> over <paramref name="newDuration"/>, from the value it
@@ -185,7 +200,7 @@ public sealed class Tween
 
     internal void Advance(float gameDelta, float realDelta)
     {
-        if (!isActive)
+        if (!isActive || paused)
         {
             return;
         }
