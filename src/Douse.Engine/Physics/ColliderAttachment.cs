@@ -15,6 +15,7 @@ internal sealed class ColliderAttachment
     private readonly List<Collider2D> colliders = new();
     private readonly List<Collider2D> looseColliders = new();
     private readonly FixtureBuilder builder;
+    private readonly List<Collider2D> adopting = new(8);
 
     public ColliderAttachment(PhysicsWorld physics)
     {
@@ -186,7 +187,9 @@ internal sealed class ColliderAttachment
     /// <summary>A new body takes over the colliders below it that were waiting as static shapes.</summary>
     public void Adopt(Rigidbody2D rb)
     {
-        foreach (var c in rb.GetComponentsInChildren<Collider2D>())
+        adopting.Clear();
+        rb.gameObject.CollectInChildren(adopting, false);
+        foreach (var c in adopting)
         {
             if (c.host is not null && ReferenceEquals(c.physics, physics) && !ReferenceEquals(c.owner, rb) && ReferenceEquals(OwnerOf(c), rb))
             {
@@ -197,6 +200,8 @@ internal sealed class ColliderAttachment
                 }
             }
         }
+
+        adopting.Clear();
     }
 
     /// <summary>

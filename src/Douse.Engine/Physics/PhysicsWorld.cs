@@ -172,9 +172,12 @@ internal sealed class PhysicsWorld : EngineService
             return false;
         }
 
-        afterStep.Add(() => change(this, arg));
+        Defer(change, arg);
         return true;
     }
+
+    // apart, so the closure is only made when needed: one capturing the parameters would be made on entry
+    private void Defer<T>(Action<PhysicsWorld, T> change, T arg) => afterStep.Add(() => change(this, arg));
 
     private World NewWorld()
     {

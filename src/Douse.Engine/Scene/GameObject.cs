@@ -189,7 +189,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
-    private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy && !isTemplate)
         {
@@ -197,9 +197,10 @@ public sealed class GameObject : EngineObject
         }
 
         CollectComponents(into);
-        foreach (var child in transform.childList)
+        var children = transform.childList;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.gameObject.CollectInChildren(into, includeInactive);
+            children[i].gameObject.CollectInChildren(into, includeInactive);
         }
     }
 
