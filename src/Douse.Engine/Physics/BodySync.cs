@@ -16,7 +16,7 @@ internal sealed class BodySync
     internal const float ThinnestCounted = 0.1f;
 
     private readonly PhysicsWorld physics;
-    private readonly List<Rigidbody2D> bodies = new();
+    private readonly List<Rigidbody2D> bodies = new(128);
     // a delegate made once: sorting with the comparer would wrap it anew each time
     private readonly Comparison<Rigidbody2D> order = new BodyOrder().Compare;
     private bool resort;

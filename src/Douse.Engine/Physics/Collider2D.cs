@@ -24,7 +24,8 @@ public abstract class Collider2D : Behaviour
 
     internal Body? host;
     internal Body? ownBody;
-    internal List<Fixture> fixtures = new();
+    // room made with the collider, not when it first joins the world
+    internal List<Fixture> fixtures = new(2);
 
     /// <summary>Whether the pose must be watched on its own (it is not on its body's transform).</summary>
     internal bool loose;
@@ -92,7 +93,7 @@ public abstract class Collider2D : Behaviour
         owner = null;
         host = null;
         ownBody = null;
-        fixtures = new List<Fixture>();
+        fixtures = new List<Fixture>(2);
         loose = false;
     }
 

@@ -12,8 +12,8 @@ namespace Douse.Engine;
 internal sealed class ColliderAttachment
 {
     private readonly PhysicsWorld physics;
-    private readonly List<Collider2D> colliders = new();
-    private readonly List<Collider2D> looseColliders = new();
+    private readonly List<Collider2D> colliders = new(256);
+    private readonly List<Collider2D> looseColliders = new(64);
     private readonly FixtureBuilder builder;
     private readonly List<Collider2D> adopting = new(8);
 

@@ -13,7 +13,15 @@ internal readonly struct LibraryCall : IDisposable
     {
         this.physics = physics;
         start = GC.GetAllocatedBytesForCurrentThread();
+        physics.libraryDepth++;
     }
 
-    public void Dispose() => physics.NoteLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - start);
+    // a call inside another is counted once, by the outer one
+    public void Dispose()
+    {
+        if (--physics.libraryDepth == 0)
+        {
+            physics.NoteLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - start);
+        }
+    }
 }

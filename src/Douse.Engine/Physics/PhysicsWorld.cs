@@ -16,7 +16,7 @@ internal sealed class PhysicsWorld : EngineService
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
-    private readonly List<Action> afterStep = new();
+    private readonly List<Action> afterStep = new(16);
     private int serials;
     private Vector2 gravityValue = DefaultGravity;
 
@@ -147,6 +147,8 @@ internal sealed class PhysicsWorld : EngineService
 
     /// <summary>Brackets a call into the library made between steps.</summary>
     internal LibraryCall Library() => new(this);
+
+    internal int libraryDepth;
 
     internal void NoteLibraryBytes(long bytes) => libraryBytes += bytes;
 

@@ -72,7 +72,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>One of <see cref="SortingLayers"/>.</summary>
     public string sortingLayerName = SortingLayers.Default;
 
-    private readonly List<GameObject> hits = new();
+    private readonly List<GameObject> hits = new(16);
     private Particle[] particles = Array.Empty<Particle>();
     private int count;
     private float cycleTime;

@@ -12,11 +12,12 @@ public sealed class Runtime : IDisposable
     private static Runtime? current;
 
     private readonly List<EngineService> services = new();
-    private readonly List<Behaviour> pendingStart = new();
-    private readonly List<Behaviour> updaters = new();
-    private readonly List<Behaviour> lateUpdaters = new();
-    private readonly List<Behaviour> fixedUpdaters = new();
-    private readonly List<EngineObject> destroyQueue = new();
+    // room for a busy level, so a behaviour starting in play does not grow them
+    private readonly List<Behaviour> pendingStart = new(64);
+    private readonly List<Behaviour> updaters = new(128);
+    private readonly List<Behaviour> lateUpdaters = new(64);
+    private readonly List<Behaviour> fixedUpdaters = new(64);
+    private readonly List<EngineObject> destroyQueue = new(32);
     private readonly List<Component> deferred = new();
     private readonly List<ISceneSource> sceneSources = new();
     private int deferDepth;

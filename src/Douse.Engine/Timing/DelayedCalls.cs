@@ -10,7 +10,8 @@ internal sealed class DelayedCalls
 
     private readonly Runtime runtime;
     private readonly List<DelayedCall> waiting = new(32);
-    private readonly Stack<DelayedCall> spare = new();
+    // made up front: timed destroys in play reuse these
+    private readonly Stack<DelayedCall> spare = new(Enumerable.Range(0, 32).Select(static _ => new DelayedCall(null, null, false, 0) { recyclable = true }));
     private bool anyDone;
 
     public DelayedCalls(Runtime runtime) => this.runtime = runtime;

@@ -48,6 +48,9 @@ public sealed class Tween
 
     public bool isComplete { get; private set; }
 
+    /// <summary>Running and not held by <see cref="Pause"/>.</summary>
+    public bool isPlaying => isActive && !paused;
+
     /// <summary>In the runtime's list of running tweens.</summary>
     internal bool listed;
 
@@ -144,15 +147,16 @@ public sealed class Tween
     }
 
     /// <summary>
-    /// Runs a completed tween again, as a new one with the same ease, loops, target and callbacks
-    /// would: towards <paramref name="to"/> over <paramref name="newDuration"/>, from the value it
-    /// finds on its first tick. A part that turns again and again then makes no new tweens.
+    /// Runs a completed tween (or one made paused that never ran) again, as a new one with the same
+    /// ease, loops, target and callbacks would: towards <paramref name="to"/> over
+    /// <paramref name="newDuration"/>, from the value it finds on its first tick. A part that moves
+    /// again and again then makes no new tweens.
     /// </summary>
     public Tween Restart(Vector3 to, float newDuration)
     {
-        if (!isComplete)
+        if (!isComplete && !(paused && !begun && isActive))
         {
-            throw new InvalidOperationException("Only a completed tween can be restarted.");
+            throw new InvalidOperationException("Only a completed tween, or a paused one that never ran, can be restarted.");
         }
 
         this.to = to;
@@ -165,6 +169,7 @@ public sealed class Tween
         loopsDone = 0;
         isComplete = false;
         isActive = true;
+        paused = false;
         if (!listed)
         {
             Add(this);
@@ -200,7 +205,7 @@ public sealed class Tween
 
     internal void Advance(float gameDelta, float realDelta)
     {
-        if (!isActive || paused)
+        if (!isActive)
         {
             return;
         }
@@ -208,6 +213,11 @@ public sealed class Tween
         if (target is not null && target == null)
         {
             isActive = false;
+            return;
+        }
+
+        if (paused)
+        {
             return;
         }
 

@@ -29,6 +29,7 @@ public sealed class Rocking : Behaviour
         var waveSeconds = waveCount * RockSpacing + Math.Max(interval, 0f);
         var waves = waveSeconds > 0f ? (int)MathF.Ceiling(RockLifetime / waveSeconds) + 1 : 1;
         rocks = new PrefabPool(rock, Math.Clamp(waveCount * waves, 0, MaxPrepared));
+        pause = new WaitForSeconds(interval);
         StartCoroutine(rockFall());
     }
 

@@ -51,6 +51,8 @@ public sealed class RotateSegment : Behaviour
             }
         }
 
+        // made now and held: the first turn, like every later one, makes no tween
+        turn = Tween.Rotate(transform, transform.angle, 0f).SetEase(Ease.Default).OnComplete(turned ??= Turned).Pause();
         StartCoroutine(startRotate());
     }
 
@@ -71,7 +73,7 @@ public sealed class RotateSegment : Behaviour
         var next = index + 1 >= angles.Count ? 0 : index + 1;
         var from = transform.angle;
         var to = from + Mathf.DeltaAngle(from, angles[next]);
-        if (turn is { isComplete: true })
+        if (turn is { isComplete: true } || turn is { isActive: true, isPlaying: false })
         {
             turn.Restart(new Vector3(to, 0f), times[index]);
             return;
