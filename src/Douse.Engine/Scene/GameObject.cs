@@ -76,7 +76,8 @@ public sealed class GameObject : EngineObject
     /// <summary>This object and every component of it is gone (or going at the end of the tick).</summary>
     public bool isDestroyedOrQueued => destroyed || destroyQueued;
 
-    internal IReadOnlyList<Component> componentList => components;
+    // a list, not an interface, so walking it allocates no enumerator
+    internal List<Component> componentList => components;
 
     public bool CompareTag(string t) => tag == t;
 

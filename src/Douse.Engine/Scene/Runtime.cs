@@ -374,11 +374,22 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        var kids = go.transform.childList.ToArray();
-        foreach (var k in kids)
+        // a rented copy: a callback may change the children meanwhile
+        var children = go.transform.childList;
+        var n = children.Count;
+        var kids = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
+        for (var i = 0; i < n; i++)
         {
-            DestroyTree(k.gameObject);
+            kids[i] = children[i];
         }
+
+        for (var i = 0; i < n; i++)
+        {
+            DestroyTree(kids[i].gameObject);
+        }
+
+        Array.Clear(kids, 0, n);
+        System.Buffers.ArrayPool<Transform>.Shared.Return(kids);
 
         foreach (var c in go.componentList)
         {

@@ -316,7 +316,8 @@ public sealed class Transform : Component
         return new Vector3(c * d.x - s * d.y, s * d.x + c * d.y, d.z);
     }
 
-    internal IReadOnlyList<Transform> childList => children;
+    // a list, not an interface, so walking it allocates no enumerator
+    internal List<Transform> childList => children;
 
     internal void CopyLocalFrom(Transform other)
     {

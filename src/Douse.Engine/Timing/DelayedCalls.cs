@@ -35,16 +35,28 @@ internal sealed class DelayedCalls
     }
 
     /// <summary>
-    /// Calls <paramref name="act"/> with <paramref name="target"/> after the seconds of game time, as
-    /// an ownerless <see cref="Add"/> would; the call is the runtime's own, reused once it has run.
+    /// Calls <paramref name="act"/> with <paramref name="target"/> as <see cref="Add"/> would; the
+    /// call is never handed out, so it is the runtime's own and reused once it has run.
     /// </summary>
-    public void AddFor(float seconds, Action<EngineObject> act, EngineObject target)
+    public void AddFor(float seconds, Action<EngineObject> act, EngineObject target, Component? owner = null, bool realTime = false)
     {
         var call = spare.TryPop(out var reused) ? reused : new DelayedCall(null, null, false, 0) { recyclable = true };
         call.objectAction = act;
         call.target = target;
+        call.owner = owner;
+        call.owned = owner is not null;
+        call.realTime = realTime;
         call.isDone = false;
-        call.dueAt = runtime.time.time + Math.Max(0f, seconds);
+        var now = realTime ? runtime.time.unscaledTime : runtime.time.time;
+        call.dueAt = now + Math.Max(0f, seconds);
+        if (seconds <= 0f)
+        {
+            call.isDone = true;
+            Invoke(call);
+            Retire(call);
+            return;
+        }
+
         waiting.Add(call);
     }
 
@@ -97,13 +109,20 @@ internal sealed class DelayedCalls
             }
             else if (call.recyclable)
             {
-                call.objectAction = null;
-                call.target = null;
-                spare.Push(call);
+                Retire(call);
             }
         }
 
         waiting.RemoveRange(kept, waiting.Count - kept);
+    }
+
+    private void Retire(DelayedCall call)
+    {
+        call.objectAction = null;
+        call.target = null;
+        call.owner = null;
+        call.owned = false;
+        spare.Push(call);
     }
 
     private void Invoke(DelayedCall call)
