@@ -18,6 +18,7 @@ namespace Douse.Game.Level;
 public sealed class GameController : BaseController
 {
     private const string Interstitial = "Interstitial_Android";
+    private const int MaxPreparedSeconds = 600;
 
     /// <summary>Star grade of the current attempt, read by the result dialogs.</summary>
     public static int starCount
@@ -46,8 +47,7 @@ public sealed class GameController : BaseController
     private int shownSeconds = int.MinValue;
     private string? shownLanguage;
 
-    // every whole second's label, made as the level starts so the countdown allocates nothing
-    private const int MaxPreparedSeconds = 600;
+    // every whole second's label (of a fuse up to this long), made as the level starts so the countdown allocates nothing
     private string?[] secondLabels = Array.Empty<string?>();
     private string? labelsLanguage;
 

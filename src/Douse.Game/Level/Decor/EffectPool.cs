@@ -23,8 +23,6 @@ public sealed class EffectPool
         }
     }
 
-    public int count => copies.Count;
-
     public GameObject Play(Vector3 at)
     {
         var i = 0;
