@@ -30,10 +30,10 @@ public sealed class LevelPlay
     /// <summary>Stopwatch ticks of the game's ticks in steady play.</summary>
     public long time { get; private set; }
 
-    /// <summary>Bytes each tick allocated outside the library's step, from the first.</summary>
+    /// <summary>Bytes each tick allocated by our code (outside the library), from the first.</summary>
     public List<long> ownBytes { get; } = new();
 
-    /// <summary>Bytes the library's step allocated in each tick.</summary>
+    /// <summary>Bytes the library allocated in each tick: its step and its calls between steps.</summary>
     public List<long> libraryBytes { get; } = new();
 
     public double realTimeFactor => (ticks - StartTicks) / 60.0 / (time / (double)Stopwatch.Frequency);

@@ -5,9 +5,10 @@ namespace Douse.Bench;
 
 /// <summary>
 /// The three heaviest levels, the rain level and the rock waves played headless with their taps,
-/// as the replay runs them: bytes per tick of steady play from the game's code apart from the
-/// physics library's step, and the replay's speed as a multiple of real time while the level is
-/// undecided (start-up and the frozen dialog time left out).
+/// as the replay runs them: bytes per tick of steady play from our code (the game and the engine;
+/// goal 0) and, apart, from the physics library (its step and its calls between steps), and the
+/// replay's speed as a multiple of real time while the level is undecided (start-up and the
+/// frozen dialog time left out).
 /// </summary>
 public static class PlayBench
 {
@@ -28,7 +29,8 @@ public static class PlayBench
             }
         }
 
-        Console.WriteLine($"{"level",-12} {"outcome",-7} {"ticks",5}  {"ours B/tick (goal 0)",20} {"allocating ticks",16} {"Aether B/tick",13}  {"× real time (goal ≥ " + SpeedGoal + ")",26}");
+        Console.WriteLine($"{"level",-12} {"outcome",-7} {"ticks",5}  {"ours B/tick (goal 0)",24} {"allocating ticks",16} {"Aether B/tick",13}  {"× real time (goal ≥ " + SpeedGoal + ")",26}");
+        var metBytes = 0;
         foreach (var scene in Levels)
         {
             var plays = new LevelPlay[Runs];
@@ -44,10 +46,12 @@ public static class PlayBench
             var steady = last.ownBytes.Skip(LevelPlay.StartTicks).SkipLast(1).ToArray();
             var library = last.libraryBytes.Skip(LevelPlay.StartTicks).SkipLast(1).ToArray();
             var allocating = steady.Count(static b => b > 0);
+            var ours = steady.Average();
+            metBytes += ours == 0 ? 1 : 0;
             var heavy = speeds.Length == 0 || !Array.Exists(new[] { "Snow_2", "Forest_12", "Forest_3" }, s => s == scene) ? "" :
                 speeds[Runs / 2] >= SpeedGoal ? " met" : " NOT MET";
             Console.WriteLine(
-                $"{scene,-12} {last.outcome ?? "-",-7} {last.ticks,5}  {steady.Average(),20:0.##} {allocating,8} of {steady.Length,-5} {library.Average(),13:0}  " +
+                $"{scene,-12} {last.outcome ?? "-",-7} {last.ticks,5}  {ours.ToString("0.##") + (ours == 0 ? " met" : " NOT MET"),24} {allocating,8} of {steady.Length,-5} {library.Average(),13:0}  " +
                 $"{"median " + speeds[Runs / 2].ToString("0") + ", range " + speeds[0].ToString("0") + "–" + speeds[^1].ToString("0") + heavy,26}");
             if (allocating > 0)
             {
@@ -56,5 +60,7 @@ public static class PlayBench
                 Console.WriteLine($"{"",12}   allocating ticks (tick:bytes): {string.Join(" ", where)}{(allocating > 10 ? " …" : "")}");
             }
         }
+
+        Console.WriteLine($"ours: 0 B/tick on {metBytes} of {Levels.Length} levels");
     }
 }

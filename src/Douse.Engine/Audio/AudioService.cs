@@ -7,7 +7,10 @@ namespace Douse.Engine;
 /// </summary>
 public sealed class AudioService : EngineService
 {
-    internal readonly List<AudioVoice> voices = new();
+    internal readonly List<AudioVoice> voices = new(16);
+
+    // One-shots are never held by their source, so an ended one serves the next sound.
+    private readonly Stack<AudioVoice> spareShots = new(Enumerable.Range(0, 8).Select(static _ => new AudioVoice()));
 
     public IAudioBackend backend { get; set; } = SilentAudioBackend.Instance;
 
@@ -19,14 +22,14 @@ public sealed class AudioService : EngineService
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, bool loop, bool oneShot, float volumeScale)
     {
-        var v = new AudioVoice
-        {
-            source = source,
-            clip = clip,
-            loop = loop,
-            oneShot = oneShot,
-            volumeScale = volumeScale,
-        };
+        var v = oneShot && spareShots.TryPop(out var spare) ? spare : new AudioVoice();
+        v.source = source;
+        v.clip = clip;
+        v.loop = loop;
+        v.oneShot = oneShot;
+        v.volumeScale = volumeScale;
+        v.position = 0;
+        v.paused = false;
         v.backend = source.mute ? null : backend.Play(clip, source.volume * volumeScale, loop);
         voices.Add(v);
         return v;
@@ -35,7 +38,10 @@ public sealed class AudioService : EngineService
     internal void Stop(AudioVoice v)
     {
         v.Stop();
-        voices.Remove(v);
+        if (voices.Remove(v))
+        {
+            Retire(v);
+        }
     }
 
     /// <summary>Stops every voice of a source: one-shots included when it is disabled or destroyed.</summary>
@@ -53,6 +59,7 @@ public sealed class AudioService : EngineService
 
                 v.Stop();
                 voices.RemoveAt(i);
+                Retire(v);
             }
         }
     }
@@ -82,6 +89,16 @@ public sealed class AudioService : EngineService
 
             v.Stop();
             voices.RemoveAt(i);
+            Retire(v);
+        }
+    }
+
+    private void Retire(AudioVoice v)
+    {
+        if (v.oneShot)
+        {
+            v.source = null!;
+            spareShots.Push(v);
         }
     }
 }

@@ -13,17 +13,21 @@ public sealed class InputService : EngineService
 
     private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
 
-    private readonly List<InputEvent> queue = new();
-    private readonly List<PointerState> pointers = new();
+    // Room made up front, and ended touches kept for the next ones: a tap allocates nothing.
+    private const int Fingers = 4;
+
+    private readonly List<InputEvent> queue = new(16);
+    private readonly List<PointerState> pointers = new(Fingers);
+    private readonly Stack<PointerState> spare = new(Enumerable.Range(0, Fingers).Select(static _ => new PointerState()));
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] wentDown = new bool[KeyCount];
     private readonly bool[] wentUp = new bool[KeyCount];
     private readonly bool[] keyTransitioned = new bool[KeyCount];
     private Touch[] worldTouches = Array.Empty<Touch>();
-    private readonly List<Touch> touchBuffer = new();
+    private readonly List<Touch> touchBuffer = new(Fingers);
 
-    // one array per touch count, made once: a tap's press and release allocate nothing
-    private readonly List<Touch[]> touchArrays = new() { Array.Empty<Touch>() };
+    // one array per touch count, made once
+    private readonly List<Touch[]> touchArrays = Enumerable.Range(0, Fingers + 1).Select(static n => new Touch[n]).ToList();
 
     public static InputService Of(Runtime runtime) =>
         runtime.GetService<InputService>() ?? runtime.AddService(new InputService());
@@ -112,6 +116,7 @@ public sealed class InputService : EngineService
             if (!p.isDown && p.id != MousePointerId && p.wasDown)
             {
                 pointers.RemoveAt(i);
+                spare.Push(p);
                 continue;
             }
 
@@ -278,7 +283,8 @@ public sealed class InputService : EngineService
 
     private PointerState Add(int id, Vector2 position)
     {
-        var p = new PointerState { id = id, position = position, lastPosition = position };
+        var p = spare.TryPop(out var reused) ? reused : new PointerState();
+        p.Reset(id, position);
         pointers.Add(p);
         return p;
     }

@@ -25,4 +25,13 @@ public sealed class PointerState
     internal Vector2 lastPosition;
     internal bool wasDown;
     internal bool transitioned;
+
+    internal void Reset(int pointerId, Vector2 at)
+    {
+        id = pointerId;
+        position = at;
+        lastPosition = at;
+        delta = Vector2.zero;
+        isDown = wentDown = wentUp = overUI = capturedByUI = wasDown = transitioned = false;
+    }
 }

@@ -16,8 +16,9 @@ internal sealed class BodySync
     internal const float ThinnestCounted = 0.1f;
 
     private readonly PhysicsWorld physics;
-    private readonly List<Rigidbody2D> bodies = new();
-    private readonly BodyOrder order = new();
+    private readonly List<Rigidbody2D> bodies = new(128);
+    // a delegate made once: sorting with the comparer would wrap it anew each time
+    private readonly Comparison<Rigidbody2D> order = new BodyOrder().Compare;
     private bool resort;
 
     public BodySync(PhysicsWorld physics)
@@ -40,7 +41,12 @@ internal sealed class BodySync
         }
 
         var t = rb.transform;
-        var body = physics.world.CreateBody(t.position.ToPhysics(), Units.ToRadians(t.angle), Rigidbody2D.ToLibrary(rb.bodyType));
+        Body body;
+        using (physics.Library())
+        {
+            body = physics.world.CreateBody(t.position.ToPhysics(), Units.ToRadians(t.angle), Rigidbody2D.ToLibrary(rb.bodyType));
+        }
+
         rb.Configure(body);
         body.IgnoreCCD = true;
         rb.body = body;
@@ -69,16 +75,27 @@ internal sealed class BodySync
         // Shapes that stay live (the body alone was destroyed) fall back to a parent body or to static.
         var go = rb.gameObject;
         var keep = go.activeInHierarchy && !go.isDestroyedOrQueued;
-        var held = rb.colliders.ToArray();
+        // a rented copy: the body's own list empties as its colliders leave
+        var count = rb.colliders.Count;
+        var rented = System.Buffers.ArrayPool<Collider2D>.Shared.Rent(count);
+        rb.colliders.CopyTo(rented);
+        var held = rented.AsSpan(0, count);
         physics.colliders.Release(held, keep);
         rb.colliders.Clear();
-        physics.world.Remove(body);
+        using (physics.Library())
+        {
+            physics.world.Remove(body);
+        }
+
         rb.body = null;
         bodies.Remove(rb);
         if (keep)
         {
             physics.colliders.Reattach(held);
         }
+
+        held.Clear();
+        System.Buffers.ArrayPool<Collider2D>.Shared.Return(rented);
     }
 
     public void ApplyBodyType(Rigidbody2D rb)
@@ -95,6 +112,7 @@ internal sealed class BodySync
         }
 
         using (physics.contacts.Suppress())
+        using (physics.Library())
         {
             body.BodyType = wanted;
         }
@@ -115,6 +133,7 @@ internal sealed class BodySync
             return;
         }
 
+        using var library = physics.Library();
         var anySolid = false;
         foreach (var f in body.FixtureList)
         {
@@ -295,7 +314,11 @@ internal sealed class BodySync
         var body = rb.body!;
         var t = rb.transform;
         rb.syncedVersion = version;
-        body.SetTransform(t.position.ToPhysics(), Units.ToRadians(t.angle));
+        using (physics.Library())
+        {
+            body.SetTransform(t.position.ToPhysics(), Units.ToRadians(t.angle));
+        }
+
         PhysicsWorld.Wake(body);
         rb.lastPosition = body.Position;
         rb.lastRotation = body.Rotation;

@@ -19,6 +19,25 @@ public sealed class BoxCollider2D : Collider2D
         set => SetShape(ref radius, MathF.Max(0f, value));
     }
 
+    /// <summary>
+    /// Sets size and offset together and moves the live shape's corners instead of remaking it:
+    /// for a box that changes every tick. Contacts go on, ending only as the shape leaves them.
+    /// </summary>
+    public void Reshape(Vector2 newSize, Vector2 newOffset)
+    {
+        if (sizeValue == newSize && offset == newOffset)
+        {
+            return;
+        }
+
+        sizeValue = newSize;
+        SetOffsetQuietly(newOffset);
+        if (host is not null)
+        {
+            physics?.colliders.Reshape(this);
+        }
+    }
+
     internal override void BuildShapes(FixtureBuilder builder)
     {
         var hx = MathF.Abs(sizeValue.x) * 0.5f;

@@ -24,7 +24,8 @@ public abstract class Collider2D : Behaviour
 
     internal Body? host;
     internal Body? ownBody;
-    internal List<Fixture> fixtures = new();
+    // room made with the collider, not when it first joins the world
+    internal List<Fixture> fixtures = new(2);
 
     /// <summary>Whether the pose must be watched on its own (it is not on its body's transform).</summary>
     internal bool loose;
@@ -92,15 +93,21 @@ public abstract class Collider2D : Behaviour
         owner = null;
         host = null;
         ownBody = null;
-        fixtures = new List<Fixture>();
+        fixtures = new List<Fixture>(2);
         loose = false;
     }
+
+    /// <summary>Out of the world and about to be reused: a new place in the world's order.</summary>
+    internal void Recycle() => serial = 0;
 
     /// <summary>Emits the shapes in the object's local space (offset included).</summary>
     internal abstract void BuildShapes(FixtureBuilder builder);
 
     /// <summary>Point lists are kept as copies, so a caller's array cannot change a shape behind its back.</summary>
     protected static Vector2[] CopyOf(Vector2[]? points) => points is null ? Array.Empty<Vector2>() : (Vector2[])points.Clone();
+
+    /// <summary>Changes the offset without remaking the fixtures; the caller reshapes them.</summary>
+    private protected void SetOffsetQuietly(Vector2 value) => offsetValue = value;
 
     /// <summary>Sets a field the shape is made from, rebuilding the fixtures if it changed.</summary>
     protected void SetShape<T>(ref T field, T value)

@@ -12,13 +12,15 @@ namespace Douse.Engine;
 internal sealed class ColliderAttachment
 {
     private readonly PhysicsWorld physics;
-    private readonly List<Collider2D> colliders = new();
-    private readonly List<Collider2D> looseColliders = new();
-    private readonly FixtureBuilder builder = new();
+    private readonly List<Collider2D> colliders = new(256);
+    private readonly List<Collider2D> looseColliders = new(64);
+    private readonly FixtureBuilder builder;
+    private readonly List<Collider2D> adopting = new(8);
 
     public ColliderAttachment(PhysicsWorld physics)
     {
         this.physics = physics;
+        builder = new FixtureBuilder(physics);
     }
 
     public void Add(Collider2D c)
@@ -58,9 +60,12 @@ internal sealed class ColliderAttachment
 
         using (physics.contacts.Suppress())
         {
-            foreach (var f in c.fixtures)
+            using (physics.Library())
             {
-                host.Remove(f);
+                foreach (var f in c.fixtures)
+                {
+                    host.Remove(f);
+                }
             }
 
             c.fixtures.Clear();
@@ -71,6 +76,88 @@ internal sealed class ColliderAttachment
         {
             physics.bodies.ApplyMass(rb);
         }
+    }
+
+    /// <summary>
+    /// Moves the corners of a collider made of one convex polygon to its new shape, keeping the
+    /// fixture (a box that changes size every tick then allocates nothing); anything else is remade.
+    /// </summary>
+    public void Reshape(Collider2D c)
+    {
+        if (physics.Locked(static (w, x) => w.colliders.Reshape(x), c) || c.host is not { } host)
+        {
+            return;
+        }
+
+        var t = c.transform;
+        var frame = c.owner?.transform ?? t;
+        if (c.fixtures.Count != 1 || c.fixtures[0].Shape is not PolygonShape poly
+            || !builder.MeasureOutline(c, host, frame.position, frame.angle, ReferenceEquals(frame, t))
+            || !FitsInPlace(builder.outline, poly.Vertices.Count))
+        {
+            ReplaceFixtures(c);
+            return;
+        }
+
+        var corners = builder.outline;
+        var vertices = poly.Vertices;
+        var normals = poly.Normals;
+        for (var i = 0; i < corners.Count; i++)
+        {
+            vertices[i] = corners[i];
+        }
+
+        for (var i = 0; i < corners.Count; i++)
+        {
+            var edge = vertices[(i + 1) % corners.Count] - vertices[i];
+            var n = new nkast.Aether.Physics2D.Common.Vector2(edge.Y, -edge.X);
+            n.Normalize();
+            normals[i] = n;
+        }
+
+        // the library recomputes a shape's mass when its density changes
+        using (physics.Library())
+        {
+            var density = poly.Density;
+            poly.Density = density + 1f;
+            poly.Density = density;
+        }
+
+        if (c.owner is { } rb)
+        {
+            physics.bodies.ApplyMass(rb);
+        }
+
+        // the broad phase learns the new bounds; what rests on the shape feels it change
+        using (physics.Library())
+        {
+            var position = host.Position;
+            host.SetTransform(ref position, host.Rotation);
+        }
+
+        for (var ce = host.ContactList; ce is not null; ce = ce.Next)
+        {
+            PhysicsWorld.Wake(ce.Other);
+        }
+    }
+
+    // Counter-clockwise, as many corners as the polygon has, and not too thin: the builder would make the same shape.
+    private static bool FitsInPlace(List<nkast.Aether.Physics2D.Common.Vector2> corners, int count)
+    {
+        if (corners.Count != count)
+        {
+            return false;
+        }
+
+        var area = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) % count];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+
+        return area * 0.5f >= FixtureBuilder.MinExtent * FixtureBuilder.MinExtent;
     }
 
     public void ApplyMaterial(Collider2D c)
@@ -100,7 +187,9 @@ internal sealed class ColliderAttachment
     /// <summary>A new body takes over the colliders below it that were waiting as static shapes.</summary>
     public void Adopt(Rigidbody2D rb)
     {
-        foreach (var c in rb.GetComponentsInChildren<Collider2D>())
+        adopting.Clear();
+        rb.gameObject.CollectInChildren(adopting, false);
+        foreach (var c in adopting)
         {
             if (c.host is not null && ReferenceEquals(c.physics, physics) && !ReferenceEquals(c.owner, rb) && ReferenceEquals(OwnerOf(c), rb))
             {
@@ -111,13 +200,15 @@ internal sealed class ColliderAttachment
                 }
             }
         }
+
+        adopting.Clear();
     }
 
     /// <summary>
     /// Takes a leaving body's colliders off it. If the body alone leaves, the live ones go
     /// quietly (no exit messages): <see cref="Reattach"/> puts them straight back elsewhere.
     /// </summary>
-    public void Release(Collider2D[] held, bool keep)
+    public void Release(ReadOnlySpan<Collider2D> held, bool keep)
     {
         foreach (var c in held)
         {
@@ -136,7 +227,7 @@ internal sealed class ColliderAttachment
     }
 
     /// <summary>Hangs the still-live colliders of a removed body on a parent body or on static ones.</summary>
-    public void Reattach(Collider2D[] held)
+    public void Reattach(ReadOnlySpan<Collider2D> held)
     {
         foreach (var c in held)
         {
@@ -193,7 +284,11 @@ internal sealed class ColliderAttachment
             var t = c.transform;
             if (c.ownBody is { } own && t.lossyScale == c.builtScale)
             {
-                own.SetTransform(t.position.ToPhysics(), Units.ToRadians(t.angle));
+                using (physics.Library())
+                {
+                    own.SetTransform(t.position.ToPhysics(), Units.ToRadians(t.angle));
+                }
+
                 continue;
             }
 
@@ -254,7 +349,12 @@ internal sealed class ColliderAttachment
         {
             // no simulated body above: the collider is static, on a body of its own
             var t = c.transform;
-            var own = physics.world.CreateBody(t.position.ToPhysics(), Units.ToRadians(t.angle), BodyType.Static);
+            Body own;
+            using (physics.Library())
+            {
+                own = physics.world.CreateBody(t.position.ToPhysics(), Units.ToRadians(t.angle), BodyType.Static);
+            }
+
             own.Tag = c;
             own.IgnoreCCD = true;
             c.owner = null;
@@ -278,15 +378,18 @@ internal sealed class ColliderAttachment
 
     private void Detach(Collider2D c)
     {
-        if (c.ownBody is { } own)
+        using (physics.Library())
         {
-            physics.world.Remove(own);
-        }
-        else if (c.host is { } host)
-        {
-            foreach (var f in c.fixtures)
+            if (c.ownBody is { } own)
             {
-                host.Remove(f);
+                physics.world.Remove(own);
+            }
+            else if (c.host is { } host)
+            {
+                foreach (var f in c.fixtures)
+                {
+                    host.Remove(f);
+                }
             }
         }
 
@@ -319,7 +422,10 @@ internal sealed class ColliderAttachment
         var frame = c.owner?.transform ?? t;
         if (c.ownBody is { } own)
         {
-            own.SetTransform(t.position.ToPhysics(), Units.ToRadians(t.angle));
+            using (physics.Library())
+            {
+                own.SetTransform(t.position.ToPhysics(), Units.ToRadians(t.angle));
+            }
         }
 
         var framePosition = (Vector2)frame.position;

@@ -15,8 +15,9 @@ namespace Douse.Engine;
 internal sealed class FixtureBuilder
 {
     // Below this a side or radius makes degenerate shapes; a shrinking block simply stops colliding.
-    private const float MinExtent = 0.005f;
+    internal const float MinExtent = 0.005f;
 
+    private readonly PhysicsWorld physics;
     private readonly List<AVec> mapped = new();
     private Collider2D owner = null!;
     private Body body = null!;
@@ -27,6 +28,13 @@ internal sealed class FixtureBuilder
     private Vector2 scale;
     private float lengthScale;
     private bool direct;
+    private bool measuring;
+    private int outlines;
+
+    /// <summary>The corners of the last outline, in the body's frame, in order.</summary>
+    internal List<AVec> outline => mapped;
+
+    public FixtureBuilder(PhysicsWorld physics) => this.physics = physics;
 
     /// <summary>
     /// Starts a collider whose body frame is at <paramref name="bodyPos"/>, turned
@@ -46,6 +54,28 @@ internal sealed class FixtureBuilder
         var s = source.lossyScale;
         scale = new Vector2(s.x, s.y);
         lengthScale = MathF.Max(MathF.Abs(s.x), MathF.Abs(s.y));
+    }
+
+    /// <summary>
+    /// Maps the collider's shapes without making fixtures; true when they are a single outline
+    /// of at least three corners (then in <see cref="outline"/>).
+    /// </summary>
+    public bool MeasureOutline(Collider2D collider, Body target, Vector2 bodyPos, float bodyAngleDegrees, bool sameTransform)
+    {
+        Begin(collider, target, bodyPos, bodyAngleDegrees, sameTransform);
+        measuring = true;
+        outlines = 0;
+        try
+        {
+            collider.BuildShapes(this);
+        }
+        finally
+        {
+            measuring = false;
+            End();
+        }
+
+        return outlines == 1 && mapped.Count >= 3;
     }
 
     public void End()
@@ -87,6 +117,13 @@ internal sealed class FixtureBuilder
             mapped.RemoveAt(mapped.Count - 1);
         }
 
+        if (measuring)
+        {
+            outlines++;
+            return false;
+        }
+
+        using var library = physics.Library();
         var verts = new Vertices(mapped);
         if (verts.Count < 3 || verts.GetArea() < MinExtent * MinExtent)
         {
@@ -127,11 +164,18 @@ internal sealed class FixtureBuilder
     public bool Circle(Vector2 localCentre, float localRadius)
     {
         var r = localRadius * lengthScale;
+        if (measuring)
+        {
+            outlines += 2;
+            return false;
+        }
+
         if (!(r >= MinExtent))
         {
             return false;
         }
 
+        using var library = physics.Library();
         Add(new CircleShape(r, 1f) { Position = Map(localCentre) });
         return true;
     }
@@ -140,11 +184,18 @@ internal sealed class FixtureBuilder
     {
         var a = Map(localA);
         var b = Map(localB);
+        if (measuring)
+        {
+            outlines += 2;
+            return false;
+        }
+
         if (Far2(a, b) < MinExtent * MinExtent)
         {
             return false;
         }
 
+        using var library = physics.Library();
         Add(new EdgeShape(a, b));
         return true;
     }

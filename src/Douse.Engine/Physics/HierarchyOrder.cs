@@ -8,6 +8,9 @@ internal sealed class HierarchyOrder : IComparer<Collider2D>
 {
     public static readonly HierarchyOrder Instance = new();
 
+    // sorting with the comparer itself would wrap it in a new delegate every time
+    public static readonly Comparison<Collider2D> Comparison = Instance.Compare;
+
     public int Compare(Collider2D? x, Collider2D? y)
     {
         if (ReferenceEquals(x, y))

@@ -16,7 +16,7 @@ internal sealed class PhysicsWorld : EngineService
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
-    private readonly List<Action> afterStep = new();
+    private readonly List<Action> afterStep = new(16);
     private int serials;
     private Vector2 gravityValue = DefaultGravity;
 
@@ -41,7 +41,7 @@ internal sealed class PhysicsWorld : EngineService
 
     internal ContactTracker contacts { get; } = new();
 
-    /// <summary>Bytes the library's steps allocated on this thread so far; benchmarks tell them apart from ours.</summary>
+    /// <summary>Bytes the library allocated on this thread so far, in its steps and in calls between them (bodies, shapes, fixtures made or removed); benchmarks tell them apart from ours.</summary>
     internal long libraryBytes { get; private set; }
 
     /// <summary>Stopwatch ticks spent inside the library's steps so far.</summary>
@@ -145,6 +145,13 @@ internal sealed class PhysicsWorld : EngineService
 
     internal int NextSerial() => ++serials;
 
+    /// <summary>Brackets a call into the library made between steps.</summary>
+    internal LibraryCall Library() => new(this);
+
+    internal int libraryDepth;
+
+    internal void NoteLibraryBytes(long bytes) => libraryBytes += bytes;
+
     // A wall shrinking away (a switch's block) passes through every size: below this the
     // thinnest shape would make everything that moves count as fast.
     internal void NoteThickness(float t) => thinnest = MathF.Min(thinnest, MathF.Max(t, BodySync.ThinnestCounted));
@@ -167,9 +174,12 @@ internal sealed class PhysicsWorld : EngineService
             return false;
         }
 
-        afterStep.Add(() => change(this, arg));
+        Defer(change, arg);
         return true;
     }
+
+    // apart, so the closure is only made when needed: one capturing the parameters would be made on entry
+    private void Defer<T>(Action<PhysicsWorld, T> change, T arg) => afterStep.Add(() => change(this, arg));
 
     private World NewWorld()
     {

@@ -29,7 +29,7 @@ public sealed class Rigidbody2D : Component
     internal int syncedVersion;
     internal AVec lastPosition;
     internal float lastRotation;
-    internal List<Collider2D> colliders = new();
+    internal List<Collider2D> colliders = new(4); // room made with the body, not when it first joins the world
     internal float thickness = float.MaxValue; // of its thinnest solid shape, metres
     internal float reach;                       // farthest point of its shapes from its origin, metres
 
@@ -322,7 +322,17 @@ public sealed class Rigidbody2D : Component
         serial = 0;
         thickness = float.MaxValue;
         reach = 0f;
-        colliders = new List<Collider2D>();
+        colliders = new List<Collider2D>(4);
+    }
+
+    /// <summary>Out of the world and about to be reused: the motion it had when new, and a new place in the world's order.</summary>
+    internal void Recycle(Vector2 velocity, float spin)
+    {
+        storedVelocity = velocity;
+        storedAngularVelocity = spin;
+        serial = 0;
+        thickness = float.MaxValue;
+        reach = 0f;
     }
 
     /// <summary>Gives a new library body this component's settings.</summary>

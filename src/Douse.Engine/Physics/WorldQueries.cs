@@ -15,8 +15,9 @@ internal sealed class WorldQueries
     private const float Unbounded = 100000f;
 
     private readonly PhysicsWorld physics;
-    private readonly List<Collider2D> found = new();
-    private readonly List<RaycastHit2D> hits = new();
+    // sized so that queries in play never grow them
+    private readonly List<Collider2D> found = new(32);
+    private readonly List<RaycastHit2D> hits = new(32);
     private readonly QueryReportFixtureDelegate onPointFixture;
     private readonly RayCastReportFixtureDelegate onRayFixture;
     private readonly RayCastReportFixtureDelegate onSegmentFixture;
@@ -40,7 +41,7 @@ internal sealed class WorldQueries
     public Collider2D[] OverlapPointAll(Vector2 point, int layerMask)
     {
         CollectAt(point, layerMask);
-        found.Sort(HierarchyOrder.Instance);
+        found.Sort(HierarchyOrder.Comparison);
         var result = found.ToArray();
         found.Clear();
         return result;
@@ -50,7 +51,7 @@ internal sealed class WorldQueries
     public Collider2D? OverlapPoint(Vector2 point, int layerMask)
     {
         CollectAt(point, layerMask);
-        found.Sort(HierarchyOrder.Instance);
+        found.Sort(HierarchyOrder.Comparison);
         var first = found.Count > 0 ? found[0] : null;
         found.Clear();
         return first;
@@ -60,7 +61,7 @@ internal sealed class WorldQueries
     public int OverlapPoint(Vector2 point, List<Collider2D> results, int layerMask)
     {
         CollectAt(point, layerMask);
-        found.Sort(HierarchyOrder.Instance);
+        found.Sort(HierarchyOrder.Comparison);
         results.Clear();
         results.AddRange(found);
         found.Clear();

@@ -72,7 +72,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>One of <see cref="SortingLayers"/>.</summary>
     public string sortingLayerName = SortingLayers.Default;
 
-    private readonly List<GameObject> hits = new();
+    private readonly List<GameObject> hits = new(16);
     private Particle[] particles = Array.Empty<Particle>();
     private int count;
     private float cycleTime;
@@ -185,6 +185,23 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    /// <summary>
+    /// Back to what a fresh copy is: stopped, empty and unseeded, so its next play seeds again
+    /// from its name and position. For an effect kept for reuse; its storage stays.
+    /// </summary>
+    public void Recycle()
+    {
+        count = 0;
+        cycleTime = 0f;
+        emitDebt = 0;
+        playing = false;
+        paused = false;
+        emitting = false;
+        stopped = false;
+        seeded = false;
+        hits.Clear();
+    }
+
     protected override void OnEnable()
     {
         if (playOnAwake && !playing)
@@ -243,6 +260,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void Restart()
     {
+        Reserve();
         EnsureSeeded();
         stopped = false;
         playing = true;
@@ -251,6 +269,30 @@ public sealed class ParticleSystem : Behaviour
         cycleTime = 0f;
         emitDebt = 0f;
         FireBursts(-1f, 0f);
+    }
+
+    /// <summary>Room for as many particles as can live at once, made as it starts playing rather than while it plays.</summary>
+    private void Reserve()
+    {
+        var lasting = Math.Max(startLifetime.max, startLifetime.min) + MaxSubstep;
+        var expected = (double)Math.Max(rateOverTime, 0f) * Math.Max(lasting, 0f) + 1.0;
+        foreach (var b in bursts)
+        {
+            expected += Math.Max(b.count, 0) * (looping ? Math.Ceiling(lasting / Math.Max(duration, 0.0001f)) + 1 : 1);
+        }
+
+        var want = (int)Math.Min(Math.Ceiling(expected), Math.Max(maxParticles, 1));
+        if (particles.Length < want)
+        {
+            // the same sizes as growing one by one would reach, so nothing changes but when
+            var size = Math.Max(16, particles.Length);
+            while (size < want)
+            {
+                size *= 2;
+            }
+
+            Array.Resize(ref particles, Math.Min(size, Math.Max(maxParticles, 1)));
+        }
     }
 
     private void StopOne(ParticleSystemStopBehavior how)

@@ -44,7 +44,10 @@ public abstract class EngineObject
             return;
         }
 
-        Delay.Call(seconds, () => Destroy(obj));
+        if (obj is not null)
+        {
+            Runtime.Require().delays.AddFor(seconds, static o => Destroy(o), obj);
+        }
     }
 
     /// <summary>Destroys at once, calling OnDisable and OnDestroy now. For engine code and tools.</summary>

@@ -15,6 +15,9 @@ public sealed class GameObject : EngineObject
     internal readonly Runtime? runtime;
     internal bool persistent;
 
+    /// <summary>The pool this object is a copy of: destroying it puts it back there.</summary>
+    internal PrefabPool? pool;
+
     public GameObject(string name = "GameObject", Transform? parent = null)
         : this(name, parent, parent?.gameObject.isTemplate ?? Runtime.Require().buildingTemplate)
     {
@@ -73,7 +76,8 @@ public sealed class GameObject : EngineObject
     /// <summary>This object and every component of it is gone (or going at the end of the tick).</summary>
     public bool isDestroyedOrQueued => destroyed || destroyQueued;
 
-    internal IReadOnlyList<Component> componentList => components;
+    // a list, not an interface, so walking it allocates no enumerator
+    internal List<Component> componentList => components;
 
     public bool CompareTag(string t) => tag == t;
 
@@ -186,7 +190,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
-    private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy && !isTemplate)
         {
@@ -194,9 +198,10 @@ public sealed class GameObject : EngineObject
         }
 
         CollectComponents(into);
-        foreach (var child in transform.childList)
+        var children = transform.childList;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.gameObject.CollectInChildren(into, includeInactive);
+            children[i].gameObject.CollectInChildren(into, includeInactive);
         }
     }
 
@@ -220,10 +225,10 @@ public sealed class GameObject : EngineObject
         if (name.Contains('/'))
         {
             var slash = name.IndexOf('/');
-            var rootName = name[..slash];
+            var rootName = name.AsSpan(0, slash);
             foreach (var r in rt.roots)
             {
-                if (!r.destroyed && r.name == rootName && r.transform.Find(name[(slash + 1)..]) is { } t && t.gameObject.activeInHierarchy)
+                if (!r.destroyed && rootName.SequenceEqual(r.name) && r.transform.Find(name.AsSpan(slash + 1)) is { } t && t.gameObject.activeInHierarchy)
                 {
                     return t.gameObject;
                 }

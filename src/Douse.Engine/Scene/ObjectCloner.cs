@@ -107,7 +107,8 @@ internal static class ObjectCloner
                     f.SetValue(c, copy);
                     break;
                 case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                    var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    // with the original's room, so a list sized up front does not grow in play
+                    var newList = (IList)Activator.CreateInstance(value.GetType(), CapacityOf(value))!;
                     foreach (var item in list)
                     {
                         newList.Add(item is EngineObject e && map.TryGetValue(e, out var m) ? m : item);
@@ -140,6 +141,9 @@ internal static class ObjectCloner
 
         return list.ToArray();
     });
+
+    private static int CapacityOf(object list) =>
+        list.GetType().GetProperty(nameof(List<int>.Capacity))?.GetValue(list) is int capacity ? capacity : ((IList)list).Count;
 
     private static bool IsGeneric(Type t, Type definition) => t.IsGenericType && t.GetGenericTypeDefinition() == definition;
 

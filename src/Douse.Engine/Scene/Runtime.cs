@@ -12,11 +12,12 @@ public sealed class Runtime : IDisposable
     private static Runtime? current;
 
     private readonly List<EngineService> services = new();
-    private readonly List<Behaviour> pendingStart = new();
-    private readonly List<Behaviour> updaters = new();
-    private readonly List<Behaviour> lateUpdaters = new();
-    private readonly List<Behaviour> fixedUpdaters = new();
-    private readonly List<EngineObject> destroyQueue = new();
+    // room for a busy level, so a behaviour starting in play does not grow them
+    private readonly List<Behaviour> pendingStart = new(64);
+    private readonly List<Behaviour> updaters = new(128);
+    private readonly List<Behaviour> lateUpdaters = new(64);
+    private readonly List<Behaviour> fixedUpdaters = new(64);
+    private readonly List<EngineObject> destroyQueue = new(32);
     private readonly List<Component> deferred = new();
     private readonly List<ISceneSource> sceneSources = new();
     private int deferDepth;
@@ -320,7 +321,13 @@ public sealed class Runtime : IDisposable
     {
         for (var i = 0; i < destroyQueue.Count; i++)
         {
-            DestroyNow(destroyQueue[i]);
+            var obj = destroyQueue[i];
+            if (obj is GameObject { pool: { } pool } go && pool.TakeBack(go))
+            {
+                continue;
+            }
+
+            DestroyNow(obj);
         }
 
         destroyQueue.Clear();
@@ -367,11 +374,22 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        var kids = go.transform.childList.ToArray();
-        foreach (var k in kids)
+        // a rented copy: a callback may change the children meanwhile
+        var children = go.transform.childList;
+        var n = children.Count;
+        var kids = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
+        for (var i = 0; i < n; i++)
         {
-            DestroyTree(k.gameObject);
+            kids[i] = children[i];
         }
+
+        for (var i = 0; i < n; i++)
+        {
+            DestroyTree(kids[i].gameObject);
+        }
+
+        Array.Clear(kids, 0, n);
+        System.Buffers.ArrayPool<Transform>.Shared.Return(kids);
 
         foreach (var c in go.componentList)
         {

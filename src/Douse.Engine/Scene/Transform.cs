@@ -190,15 +190,19 @@ public sealed class Transform : Component
     }
 
     /// <summary>A descendant by a path of child names ("arm/hand"), inactive ones included.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    // by span, so a tap on an object by its path allocates nothing
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var t = this;
-        foreach (var part in path.Split('/'))
+        foreach (var range in path.Split('/'))
         {
+            var part = path[range];
             Transform? next = null;
             foreach (var c in t.children)
             {
-                if (!c.destroyed && c.gameObject.name == part)
+                if (!c.destroyed && part.SequenceEqual(c.gameObject.name))
                 {
                     next = c;
                     break;
@@ -312,7 +316,8 @@ public sealed class Transform : Component
         return new Vector3(c * d.x - s * d.y, s * d.x + c * d.y, d.z);
     }
 
-    internal IReadOnlyList<Transform> childList => children;
+    // a list, not an interface, so walking it allocates no enumerator
+    internal List<Transform> childList => children;
 
     internal void CopyLocalFrom(Transform other)
     {

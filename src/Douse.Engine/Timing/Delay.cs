@@ -9,4 +9,11 @@ public static class Delay
     /// </summary>
     public static DelayedCall Call(float seconds, Action action, Component? owner = null, bool realTime = false) =>
         Runtime.Require().delays.Add(seconds, action, owner, realTime);
+
+    /// <summary>
+    /// Calls <paramref name="action"/> with <paramref name="target"/>, as <see cref="Call(float, Action, Component?, bool)"/>
+    /// would. It cannot be cancelled, so the runtime reuses its call: with a static action nothing is allocated.
+    /// </summary>
+    public static void Call(float seconds, Action<EngineObject> action, EngineObject target, Component? owner = null, bool realTime = false) =>
+        Runtime.Require().delays.AddFor(seconds, action, target, owner, realTime);
 }

@@ -9,7 +9,9 @@ internal sealed class DelayedCalls
     private const double Slack = 1e-6;
 
     private readonly Runtime runtime;
-    private readonly List<DelayedCall> waiting = new();
+    private readonly List<DelayedCall> waiting = new(32);
+    // made up front: timed destroys in play reuse these
+    private readonly Stack<DelayedCall> spare = new(Enumerable.Range(0, 32).Select(static _ => new DelayedCall(null, null, false, 0) { recyclable = true }));
     private bool anyDone;
 
     public DelayedCalls(Runtime runtime) => this.runtime = runtime;
@@ -30,6 +32,32 @@ internal sealed class DelayedCalls
 
         waiting.Add(call);
         return call;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="act"/> with <paramref name="target"/> as <see cref="Add"/> would; the
+    /// call is never handed out, so it is the runtime's own and reused once it has run.
+    /// </summary>
+    public void AddFor(float seconds, Action<EngineObject> act, EngineObject target, Component? owner = null, bool realTime = false)
+    {
+        var call = spare.TryPop(out var reused) ? reused : new DelayedCall(null, null, false, 0) { recyclable = true };
+        call.objectAction = act;
+        call.target = target;
+        call.owner = owner;
+        call.owned = owner is not null;
+        call.realTime = realTime;
+        call.isDone = false;
+        var now = realTime ? runtime.time.unscaledTime : runtime.time.time;
+        call.dueAt = now + Math.Max(0f, seconds);
+        if (seconds <= 0f)
+        {
+            call.isDone = true;
+            Invoke(call);
+            Retire(call);
+            return;
+        }
+
+        waiting.Add(call);
     }
 
     public void Advance()
@@ -64,15 +92,51 @@ internal sealed class DelayedCalls
         if (anyDone)
         {
             anyDone = false;
-            waiting.RemoveAll(static c => c.isDone);
+            Compact();
         }
+    }
+
+    // keeps the order of the waiting calls, as RemoveAll would, and keeps the runtime's own for reuse
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var call = waiting[i];
+            if (!call.isDone)
+            {
+                waiting[kept++] = call;
+            }
+            else if (call.recyclable)
+            {
+                Retire(call);
+            }
+        }
+
+        waiting.RemoveRange(kept, waiting.Count - kept);
+    }
+
+    private void Retire(DelayedCall call)
+    {
+        call.objectAction = null;
+        call.target = null;
+        call.owner = null;
+        call.owned = false;
+        spare.Push(call);
     }
 
     private void Invoke(DelayedCall call)
     {
         try
         {
-            call.action();
+            if (call.objectAction is { } act)
+            {
+                act(call.target!);
+            }
+            else
+            {
+                call.action!();
+            }
         }
         catch (Exception e)
         {

@@ -24,6 +24,7 @@ public sealed class Tween
     private float delayLeft;
     private int loopsDone;
     private bool begun;
+    private bool paused;
 
     private Tween(Kind kind, float duration)
     {
@@ -31,7 +32,7 @@ public sealed class Tween
         this.duration = Math.Max(0f, duration);
     }
 
-    public float duration { get; }
+    public float duration { get; private set; }
     public float delay { get; private set; }
     public Ease ease { get; private set; } = Ease.Default;
 
@@ -46,6 +47,12 @@ public sealed class Tween
     public bool isActive { get; private set; } = true;
 
     public bool isComplete { get; private set; }
+
+    /// <summary>Running and not held by <see cref="Pause"/>.</summary>
+    public bool isPlaying => isActive && !paused;
+
+    /// <summary>In the runtime's list of running tweens.</summary>
+    internal bool listed;
 
     internal Action? onUpdate;
     internal Action? onComplete;
@@ -125,6 +132,52 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Holds the tween where it is (made ahead of time, it waits for <see cref="Play"/>).</summary>
+    public Tween Pause()
+    {
+        paused = true;
+        return this;
+    }
+
+    /// <summary>Goes on from where <see cref="Pause"/> held it, on this very tick if tweens have not run yet.</summary>
+    public Tween Play()
+    {
+        paused = false;
+        return this;
+    }
+
+    /// <summary>
+    /// Runs a completed tween (or one made paused that never ran) again, as a new one with the same
+    /// ease, loops, target and callbacks would: towards <paramref name="to"/> over
+    /// <paramref name="newDuration"/>, from the value it finds on its first tick. A part that moves
+    /// again and again then makes no new tweens.
+    /// </summary>
+    public Tween Restart(Vector3 to, float newDuration)
+    {
+        if (!isComplete && !(paused && !begun && isActive))
+        {
+            throw new InvalidOperationException("Only a completed tween, or a paused one that never ran, can be restarted.");
+        }
+
+        this.to = to;
+        duration = Math.Max(0f, newDuration);
+        fromGiven &= transform is null && getter is null;
+        begun = false;
+        elapsed = 0f;
+        delay = 0f;
+        delayLeft = 0f;
+        loopsDone = 0;
+        isComplete = false;
+        isActive = true;
+        paused = false;
+        if (!listed)
+        {
+            Add(this);
+        }
+
+        return this;
+    }
+
     /// <summary>Stops the tween; with <paramref name="complete"/>, jumps to the end value and completes.</summary>
     public void Kill(bool complete = false)
     {
@@ -160,6 +213,11 @@ public sealed class Tween
         if (target is not null && target == null)
         {
             isActive = false;
+            return;
+        }
+
+        if (paused)
+        {
             return;
         }
 

@@ -10,7 +10,11 @@ internal sealed class Tweens
 
     public int count => running.Count;
 
-    public void Add(Tween t) => running.Add(t);
+    public void Add(Tween t)
+    {
+        t.listed = true;
+        running.Add(t);
+    }
 
     public void Advance()
     {
@@ -36,7 +40,11 @@ internal sealed class Tweens
 
         if (anyDone)
         {
-            running.RemoveAll(static t => !t.isActive);
+            running.RemoveAll(static t =>
+            {
+                t.listed = t.isActive;
+                return !t.isActive;
+            });
         }
     }
 

@@ -14,7 +14,10 @@ public sealed class EventSystem : EngineService, IPointerCapture
     /// <summary>Screen pixels a press must move before it becomes a drag.</summary>
     public int pixelDragThreshold { get; set; } = 10;
 
-    private readonly List<PointerEventData> states = new();
+    private readonly List<PointerEventData> states = new(4);
+
+    // an ended touch's data serves the next one: a tap allocates nothing
+    private readonly Stack<PointerEventData> spare = new(new[] { new PointerEventData(), new PointerEventData() });
     private readonly List<Component> handlers = new();
     private InputService input = null!;
 
@@ -41,11 +44,12 @@ public sealed class EventSystem : EngineService, IPointerCapture
 
     public bool IsPointerOverGameObject(int pointerId)
     {
-        foreach (var p in input.allPointers)
+        var pointers = input.allPointers;
+        for (var i = 0; i < pointers.Count; i++)
         {
-            if (p.id == pointerId)
+            if (pointers[i].id == pointerId)
             {
-                return p.overUI;
+                return pointers[i].overUI;
             }
         }
 
@@ -77,9 +81,11 @@ public sealed class EventSystem : EngineService, IPointerCapture
 
     void IPointerCapture.Snapshot(IReadOnlyList<PointerState> pointers)
     {
+        // by index: the list comes as an interface, whose enumerator would be allocated
         var any = false;
-        foreach (var p in pointers)
+        for (var i = 0; i < pointers.Count; i++)
         {
+            var p = pointers[i];
             any |= p.isDown || p.wentUp || p.id == InputService.MousePointerId;
         }
 
@@ -89,8 +95,9 @@ public sealed class EventSystem : EngineService, IPointerCapture
         }
 
         // the layout of the end of the last tick is what was drawn, so what the player pointed at
-        foreach (var p in pointers)
+        for (var i = 0; i < pointers.Count; i++)
         {
+            var p = pointers[i];
             var hit = Raycast(p.position);
             p.overUI = hit is not null;
             State(p.id).pointerCurrentRaycast = hit?.gameObject;
@@ -99,9 +106,10 @@ public sealed class EventSystem : EngineService, IPointerCapture
 
     protected internal override void PreUpdate()
     {
-        foreach (var p in input.allPointers)
+        var pointers = input.allPointers;
+        for (var i = 0; i < pointers.Count; i++)
         {
-            Dispatch(p, State(p.id));
+            Dispatch(pointers[i], State(pointers[i].id));
         }
 
         // pointers gone from input (an ended touch) leave no press behind
@@ -110,6 +118,7 @@ public sealed class EventSystem : EngineService, IPointerCapture
             if (!HasPointer(states[i].pointerId))
             {
                 Exit(states[i]);
+                spare.Push(states[i]);
                 states.RemoveAt(i);
             }
         }
@@ -296,16 +305,18 @@ public sealed class EventSystem : EngineService, IPointerCapture
             }
         }
 
-        var e = new PointerEventData { pointerId = id };
+        var e = spare.TryPop(out var reused) ? reused : new PointerEventData();
+        e.Reset(id);
         states.Add(e);
         return e;
     }
 
     private bool HasPointer(int id)
     {
-        foreach (var p in input.allPointers)
+        var pointers = input.allPointers;
+        for (var i = 0; i < pointers.Count; i++)
         {
-            if (p.id == id)
+            if (pointers[i].id == id)
             {
                 return true;
             }

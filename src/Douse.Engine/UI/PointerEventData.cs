@@ -33,6 +33,15 @@ public sealed class PointerEventData
 
     public bool pressed { get; internal set; }
 
+    /// <summary>Makes it as new for another pointer.</summary>
+    internal void Reset(int id)
+    {
+        pointerId = id;
+        position = delta = pressPosition = scrollDelta = Vector2.zero;
+        pointerCurrentRaycast = pointerEnter = null;
+        ResetPress();
+    }
+
     internal void ResetPress()
     {
         pointerPress = null;

@@ -18,6 +18,7 @@ namespace Douse.Game.Level;
 public sealed class GameController : BaseController
 {
     private const string Interstitial = "Interstitial_Android";
+    private const int MaxPreparedSeconds = 600;
 
     /// <summary>Star grade of the current attempt, read by the result dialogs.</summary>
     public static int starCount
@@ -42,9 +43,13 @@ public sealed class GameController : BaseController
     /// <summary>The attempt has its outcome (won, skipped or failed); nothing changes it any more.</summary>
     public bool finished { get; private set; }
 
-    // the label is formatted only when its whole second or the language changes
+    // the label is set only when its whole second or the language changes
     private int shownSeconds = int.MinValue;
     private string? shownLanguage;
+
+    // every whole second's label (of a fuse up to this long), made as the level starts so the countdown allocates nothing
+    private string?[] secondLabels = Array.Empty<string?>();
+    private string? labelsLanguage;
 
     /// <summary>Fuse burnt so far, in seconds; writing it redraws the display.</summary>
     public float timeUsed
@@ -74,6 +79,7 @@ public sealed class GameController : BaseController
             sparkInitPos = spark.transform.position;
         }
 
+        PrepareLabels(LocalizationManager.Instance);
         timeUsed = 0f;
 
         // Ownerless on purpose: after a quick reload it starts the new scene's man.
@@ -119,7 +125,7 @@ public sealed class GameController : BaseController
             {
                 shownSeconds = seconds;
                 shownLanguage = texts.currentLan;
-                timeLeft.SetLocalizedText(texts.getLocalizeStringFormat("time", seconds));
+                timeLeft.SetLocalizedText(Label(texts, seconds));
             }
         }
 
@@ -144,6 +150,28 @@ public sealed class GameController : BaseController
             var end = sparkEnd.transform.position;
             spark.transform.position = end + (sparkInitPos - end) * Mathf.Clamp01(fill);
         }
+    }
+
+    private void PrepareLabels(LocalizationManager texts)
+    {
+        labelsLanguage = texts.currentLan;
+        secondLabels = new string?[Math.Clamp((int)MathF.Ceiling(timeLimitTotal), 0, MaxPreparedSeconds) + 1];
+        for (var i = 0; i < secondLabels.Length; i++)
+        {
+            secondLabels[i] = texts.getLocalizeStringFormat("time", i);
+        }
+    }
+
+    private string Label(LocalizationManager texts, int seconds)
+    {
+        if (!ReferenceEquals(texts.currentLan, labelsLanguage))
+        {
+            PrepareLabels(texts);
+        }
+
+        return (uint)seconds < (uint)secondLabels.Length
+            ? secondLabels[seconds] ??= texts.getLocalizeStringFormat("time", seconds)
+            : texts.getLocalizeStringFormat("time", seconds);
     }
 
     /// <summary>The man reached water or rain (<paramref name="cause"/> says which).</summary>

@@ -44,6 +44,41 @@ public class ParticleTests
     }
 
     [Fact]
+    public void ARecycledBurstPlaysAgainAsAFreshCopyWouldWhereItShows()
+    {
+        using var rt = new Runtime();
+        static ParticleSystem Burst(Vector3 at)
+        {
+            var ps = Emitter("puff", 0f, p =>
+            {
+                p.looping = false;
+                p.duration = 0.5f;
+                p.startLifetime = 0.3f;
+                p.startSpeed = new ParticleRange(1f, 2f);
+                p.bursts = new[] { new ParticleBurst(0f, 8) };
+                p.simulationSpace = ParticleSystemSimulationSpace.World;
+                p.transform.position = at;
+            });
+            return ps;
+        }
+
+        var kept = Burst(new Vector3(-3f, 0f, 0f));
+        rt.Ticks(60); // done and still
+        Assert.False(kept.isPlaying);
+        kept.gameObject.SetActive(false);
+        kept.Recycle();
+        var at = new Vector3(2f, 1f, 0f);
+        kept.transform.position = at;
+        kept.gameObject.SetActive(true);
+        var fresh = Burst(at);
+        rt.Ticks(3);
+
+        Assert.True(kept.isPlaying);
+        Assert.Equal(8, kept.particleCount);
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => fresh.GetParticle(i).position), Enumerable.Range(0, 8).Select(i => kept.GetParticle(i).position));
+    }
+
+    [Fact]
     public void ParticlesStandStillAtTimeScaleZeroUnlessSimulated()
     {
         using var rt = new Runtime();

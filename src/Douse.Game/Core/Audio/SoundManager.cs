@@ -12,8 +12,12 @@ public sealed class SoundManager : Behaviour
 {
     private const string BgPath = "Audio/bg_gameplay";
 
-    private readonly Dictionary<Sound, AudioClip?> soundCache = new();
-    private readonly Dictionary<Sound, int> playedOnFrame = new();
+    // By sound: playing one in a level allocates nothing.
+    private static readonly string[] Paths = Enum.GetNames<Sound>().Select(static n => "Audio/" + n).ToArray();
+
+    private readonly AudioClip?[] soundCache = new AudioClip?[Paths.Length];
+    private readonly bool[] loaded = new bool[Paths.Length];
+    private readonly int[] playedOnFrame = Enumerable.Repeat(int.MinValue, Paths.Length).ToArray();
 
     public AudioSource? audioSource;
     public AudioSource? bgAudioSource;
@@ -71,16 +75,18 @@ public sealed class SoundManager : Behaviour
             return;
         }
 
-        if (!soundCache.TryGetValue(sound, out var clip))
+        var k = (int)sound;
+        if (!loaded[k])
         {
-            clip = Resources.LoadAudio("Audio/" + sound);
-            soundCache[sound] = clip;
+            loaded[k] = true;
+            soundCache[k] = Resources.LoadAudio(Paths[k]);
         }
 
         // two coin counters (the HUD's and a dialog's) hear the same gain: one sound, not a doubled one
-        if (clip != null && (!playedOnFrame.TryGetValue(sound, out var frame) || frame != Time.frameCount))
+        var clip = soundCache[k];
+        if (clip != null && playedOnFrame[k] != Time.frameCount)
         {
-            playedOnFrame[sound] = Time.frameCount;
+            playedOnFrame[k] = Time.frameCount;
             audioSource?.PlayOneShot(clip);
         }
     }

@@ -18,15 +18,27 @@ public sealed class ClickDismiss : Behaviour
     public HintHelper? hintHelper;
     public int uselessClickCount;
 
-    private readonly List<Collider2D> hits = new();
+    // Puffs at once that rapid taps need; more are made if ever wanted.
+    private const int PreparedPuffs = 3;
+
+    private readonly List<Collider2D> hits = new(32);
+    private EffectPool? puffs;
 
     /// <summary>Raised with each object a tap removed, in the order listeners subscribed.</summary>
     public event Action<GameObject>? onDismiss;
 
-    protected override void Start() => hintHelper = FindObjectOfType<HintHelper>();
+    protected override void Start()
+    {
+        hintHelper = FindObjectOfType<HintHelper>();
+        if (particles != null)
+        {
+            puffs = new EffectPool(particles, PreparedPuffs);
+        }
+    }
 
     protected override void Update()
     {
+        puffs?.Expire();
         var touches = Input.touches;
         for (var i = 0; i < touches.Length; i++)
         {
@@ -78,7 +90,11 @@ public sealed class ClickDismiss : Behaviour
     {
         var target = hit.gameObject;
         var at = hit.attachedRigidbody != null ? hit.attachedRigidbody.transform.position : target.transform.position;
-        if (particles != null)
+        if (puffs is not null)
+        {
+            puffs.Play(at);
+        }
+        else if (particles != null)
         {
             Instantiate(particles, at, Quaternion.identity);
         }

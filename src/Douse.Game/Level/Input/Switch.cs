@@ -18,7 +18,7 @@ public sealed class Switch : Behaviour
         }
 
         fired = true;
-        PlayLog.Note("switch", $"{name} by {other.name}");
+        PlayLog.Note("switch", name, " by ", other.name);
         foreach (var block in switchObjs)
         {
             block?.dismiss();

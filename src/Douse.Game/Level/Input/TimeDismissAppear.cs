@@ -9,6 +9,6 @@ public sealed class TimeDismissAppear : Behaviour
     {
         gameObject.SetActive(false);
         // Owned by this component, so it fires although the object is inactive meanwhile.
-        Delay.Call(disAppearTime, () => gameObject.SetActive(true), this);
+        Delay.Call(disAppearTime, static o => ((GameObject)o).SetActive(true), gameObject, this);
     }
 }

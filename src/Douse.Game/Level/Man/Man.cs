@@ -38,6 +38,12 @@ public sealed class Man : Behaviour
         }
 
         headRb = head?.GetComponent<Rigidbody2D>();
+
+        // the fuse's tween is made now and held, so lighting it in play allocates nothing
+        if (!hasStartCountdown)
+        {
+            tweener = Fuse().Pause();
+        }
     }
 
     public void startCountdown()
@@ -48,9 +54,20 @@ public sealed class Man : Behaviour
         }
 
         hasStartCountdown = true;
-        var total = FindObjectOfType<TimeLimit>()?.total ?? 0f;
         controller = FindObjectOfType<GameController>();
-        tweener = Tween.Float(0f, total, total, x =>
+        if (tweener is null)
+        {
+            tweener = Fuse();
+            return;
+        }
+
+        tweener.Play();
+    }
+
+    private Tween Fuse()
+    {
+        var total = FindObjectOfType<TimeLimit>()?.total ?? 0f;
+        return Tween.Float(0f, total, total, x =>
         {
             controller?.updateTime(x);
             if (lead != null && leadEnd != null)
@@ -88,7 +105,12 @@ public sealed class Man : Behaviour
 
         PlayLog.Note("explode", cause);
         lead?.SetActive(false);
-        tweener?.Kill();
+
+        // a fuse not lit yet is still lit on time later, as it always was
+        if (hasStartCountdown)
+        {
+            tweener?.Kill();
+        }
         SoundManager.Instance.playSound(SoundManager.Sound.boom);
         if (boomParticlePrefab != null && link != null)
         {

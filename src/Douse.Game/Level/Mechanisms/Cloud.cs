@@ -24,7 +24,20 @@ public sealed class Cloud : Behaviour
 
     private System.Random? random;
 
-    protected override void Start() => StartCoroutine(MoveCloud());
+    // the later cloud's crossing, made at the start and held until it sets off
+    private Tween? secondCrossing;
+
+    protected override void Start()
+    {
+        if (cloudObj2 != null)
+        {
+            var second = cloudObj2;
+            secondCrossing = Tween.Move(second.transform, second.transform.position, 0f).SetEase(Ease.Linear)
+                .OnComplete(() => second.SetActive(false)).Pause();
+        }
+
+        StartCoroutine(MoveCloud());
+    }
 
     public IEnumerator MoveCloud()
     {
@@ -57,9 +70,19 @@ public sealed class Cloud : Behaviour
         var endX = e * direction;
         cloud.position = new Vector3(-endX, y, 0f);
         var seconds = MathF.Abs(transform.position.x - endX) * SecondsPerUnit;
-        Tween.Move(cloud, new Vector3(endX, y, 0f), seconds).SetEase(Ease.Linear)
-            .OnComplete(() => cloud.gameObject.SetActive(false));
+        if (secondCrossing is { isPlaying: false, isActive: true } held && cloudObj2 != null && ReferenceEquals(cloud, cloudObj2.transform))
+        {
+            secondCrossing = null;
+            held.Restart(new Vector3(endX, y, 0f), seconds);
+            return;
+        }
+
+        Cross(cloud, new Vector3(endX, y, 0f), seconds);
     }
+
+    // apart, so its closure is made only when it is used
+    private static void Cross(Transform cloud, Vector3 to, float seconds) =>
+        Tween.Move(cloud, to, seconds).SetEase(Ease.Linear).OnComplete(() => cloud.gameObject.SetActive(false));
 
     private float Range(float min, float max)
     {

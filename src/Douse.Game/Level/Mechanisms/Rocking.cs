@@ -8,10 +8,14 @@ public sealed class Rocking : Behaviour
 {
     private const float RockLifetime = 3f;
     private const float RockSpacing = 0.3f;
+    private const int MaxPrepared = 32;
 
     public GameObject? rock;
     public int waveCount = 3;
     public float interval = 1f; // seconds between waves
+
+    private PrefabPool? rocks;
+    private WaitForSeconds? pause;
 
     protected override void Start()
     {
@@ -21,6 +25,11 @@ public sealed class Rocking : Behaviour
             return;
         }
 
+        // enough for every rock still falling when the next waves come
+        var waveSeconds = waveCount * RockSpacing + Math.Max(interval, 0f);
+        var waves = waveSeconds > 0f ? (int)MathF.Ceiling(RockLifetime / waveSeconds) + 1 : 1;
+        rocks = new PrefabPool(rock, Math.Clamp(waveCount * waves, 0, MaxPrepared));
+        pause = new WaitForSeconds(interval);
         StartCoroutine(rockFall());
     }
 
@@ -32,13 +41,18 @@ public sealed class Rocking : Behaviour
             PlayLog.Note("rockWave", name, waveCount);
             for (var i = 0; i < waveCount; i++)
             {
-                var r = Instantiate(rock!, transform.position, Quaternion.identity);
+                var r = rocks is not null ? rocks.Get(transform.position, Quaternion.identity) : Instantiate(rock!, transform.position, Quaternion.identity);
                 r.SetActive(true);
                 Destroy(r, RockLifetime);
                 yield return spacing;
             }
 
-            yield return new WaitForSeconds(interval);
+            if (pause is null || pause.seconds != interval)
+            {
+                pause = new WaitForSeconds(interval);
+            }
+
+            yield return pause;
         }
     }
 }

@@ -16,6 +16,10 @@ public sealed class RotateSegment : Behaviour
     public float lastCircleTime;
     public int index;
 
+    // one tween and one callback for every turn
+    private Tween? turn;
+    private Action? turned;
+
     protected override void Start()
     {
         if (angles is null || times is null || angles.Count == 0 || angles.Count != times.Count)
@@ -47,6 +51,8 @@ public sealed class RotateSegment : Behaviour
             }
         }
 
+        // made now and held: the first turn, like every later one, makes no tween
+        turn = Tween.Rotate(transform, transform.angle, 0f).SetEase(Ease.Default).OnComplete(turned ??= Turned).Pause();
         StartCoroutine(startRotate());
     }
 
@@ -67,10 +73,18 @@ public sealed class RotateSegment : Behaviour
         var next = index + 1 >= angles.Count ? 0 : index + 1;
         var from = transform.angle;
         var to = from + Mathf.DeltaAngle(from, angles[next]);
-        Tween.Rotate(transform, to, times[index]).SetEase(Ease.Default).OnComplete(() =>
+        if (turn is { isComplete: true } || turn is { isActive: true, isPlaying: false })
         {
-            index = index + 1 >= angles.Count ? 0 : index + 1;
-            realRotate();
-        });
+            turn.Restart(new Vector3(to, 0f), times[index]);
+            return;
+        }
+
+        turn = Tween.Rotate(transform, to, times[index]).SetEase(Ease.Default).OnComplete(turned ??= Turned);
+    }
+
+    private void Turned()
+    {
+        index = index + 1 >= angles.Count ? 0 : index + 1;
+        realRotate();
     }
 }

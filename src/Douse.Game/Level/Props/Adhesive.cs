@@ -53,7 +53,7 @@ public sealed class Adhesive : Behaviour
         marker.transform.SetParent(touched.transform, true);
         if (!staticForceAnchor.ContainsKey(touched))
         {
-            PlayLog.Note("glued", $"{name} to {touched.name}");
+            PlayLog.Note("glued", name, " to ", touched.name);
         }
 
         staticForceAnchor[touched] = marker;

@@ -62,7 +62,7 @@ public sealed class GenBalloon : Behaviour
         }
 
         var balloon = Instantiate(balloonPrefab, at, Quaternion.identity);
-        PlayLog.Note("balloonMade", $"{name} on {tieTo.name}");
+        PlayLog.Note("balloonMade", name, " on ", tieTo.name);
         tie(balloon, tieTo);
         if (partical != null)
         {

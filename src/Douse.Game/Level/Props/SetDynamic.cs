@@ -38,7 +38,7 @@ public sealed class SetDynamic : Behaviour
         {
             if (rb.bodyType != RigidbodyType2D.Dynamic)
             {
-                PlayLog.Note("released", $"{rb.name} by {other.name}");
+                PlayLog.Note("released", rb.name, " by ", other.name);
             }
 
             rb.bodyType = RigidbodyType2D.Dynamic;

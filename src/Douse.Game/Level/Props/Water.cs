@@ -37,7 +37,7 @@ public sealed class Water : Behaviour
         }
 
         finish = true;
-        PlayLog.Note("water", $"{name} by {other.name}");
+        PlayLog.Note("water", name, " by ", other.name);
         FindObjectOfType<GameController>()?.onLevelComplete("water");
         Debug.Log("Ontrigger add");
         if (particlePrefab != null)
