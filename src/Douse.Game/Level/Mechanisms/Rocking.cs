@@ -3,16 +3,18 @@ using Douse.Game.Core.Diagnostics;
 
 namespace Douse.Game.Level;
 
-/// <summary>Drops rocks in waves for ever; each rock is cleared away 3 s after it falls.</summary>
+/// <summary>Drops rocks in waves for ever; each rock is cleared away <see cref="lifetime"/> (3 s) after it falls.</summary>
 public sealed class Rocking : Behaviour
 {
-    private const float RockLifetime = 3f;
     private const float RockSpacing = 0.3f;
     private const int MaxPrepared = 32;
 
     public GameObject? rock;
     public int waveCount = 3;
     public float interval = 1f; // seconds between waves
+
+    /// <summary>Seconds a rock lasts; a level with a long road for its rocks gives them longer.</summary>
+    public float lifetime = 3f;
 
     private PrefabPool? rocks;
     private WaitForSeconds? pause;
@@ -27,7 +29,7 @@ public sealed class Rocking : Behaviour
 
         // enough for every rock still falling when the next waves come
         var waveSeconds = waveCount * RockSpacing + Math.Max(interval, 0f);
-        var waves = waveSeconds > 0f ? (int)MathF.Ceiling(RockLifetime / waveSeconds) + 1 : 1;
+        var waves = waveSeconds > 0f ? (int)MathF.Ceiling(Math.Max(lifetime, 0f) / waveSeconds) + 1 : 1;
         rocks = new PrefabPool(rock, Math.Clamp(waveCount * waves, 0, MaxPrepared));
         pause = new WaitForSeconds(interval);
         StartCoroutine(rockFall());
@@ -43,7 +45,7 @@ public sealed class Rocking : Behaviour
             {
                 var r = rocks is not null ? rocks.Get(transform.position, Quaternion.identity) : Instantiate(rock!, transform.position, Quaternion.identity);
                 r.SetActive(true);
-                Destroy(r, RockLifetime);
+                Destroy(r, lifetime);
                 yield return spacing;
             }
 
