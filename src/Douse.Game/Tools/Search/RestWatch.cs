@@ -1,11 +1,14 @@
+using Douse.Game.Level;
+
 namespace Douse.Game.Tools;
 
 /// <summary>
 /// Tells when a run can stop: no body has moved for a second and no tap is left to play on
 /// anything still there, so nothing can bring the man to water any more (bodies that fell out of
 /// the world count as still). Positions are compared rather than sleep flags (the man's parts
-/// never fall asleep) or velocities (a body moved by its transform has none). The analyser checks this on a sample of each level's runs played to the end before
-/// trusting it, since a device without a body (rain clouds) can still win later.
+/// never fall asleep) or velocities (a body moved by its transform has none). Rain still up keeps
+/// a run going. The analyser checks all this on a sample of each level's runs played to the end
+/// before trusting it, since another device without a body could still win later.
 /// </summary>
 public sealed class RestWatch
 {
@@ -33,8 +36,11 @@ public sealed class RestWatch
         }
 
         quietTicks = Unmoved() ? quietTicks + Every : 0;
-        return quietTicks >= Quiet && !TapsToCome(ticks);
+        return quietTicks >= Quiet && !TapsToCome(ticks) && !RainToCome();
     }
+
+    // A cloud with rain still up (waiting or crossing) can wet a man who lies still; it has no body to watch.
+    private static bool RainToCome() => GameObject.FindWithTag(Constants.Tag.Tag_RAIN) != null;
 
     /// <summary>
     /// Whether a tap is still to be played (or its finger still down) on something there: a tap
