@@ -100,11 +100,7 @@ public class ManStanceTests : LevelTest
     [MemberData(nameof(LateTaps))]
     public void TheRightTapWinsWheneverItIsMade(string scene, string target, int tick)
     {
-        // Forest_10's balloon has to be burst once the crate stop holds him over the pool
-        var taps = scene == "Forest_10"
-            ? new[] { LevelTap.OnObject(tick, target), LevelTap.OnObject(tick + 330, "Balloon") }
-            : new[] { LevelTap.OnObject(tick, target) };
-        Load(scene, taps);
+        Load(scene, LevelTap.OnObject(tick, target));
         Assert.Equal("won", RunUntilOutcome(20f));
     }
 }
