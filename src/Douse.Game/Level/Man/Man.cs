@@ -84,8 +84,8 @@ public sealed class Man : Behaviour
         lead?.SetActive(false);
         if (smokeWaterParticle != null && head != null)
         {
-            var smoke = Instantiate(smokeWaterParticle);
-            smoke.transform.position = head.transform.position;
+            // made where it shows: a puff made at the origin and moved after has already let out its first smoke there
+            Instantiate(smokeWaterParticle, head.transform.position, Quaternion.identity);
         }
 
         tweener?.Kill();
