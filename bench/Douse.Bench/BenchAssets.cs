@@ -1,6 +1,6 @@
 namespace Douse.Bench;
 
-/// <summary>The checkout's assets folder, found above the bench's binaries.</summary>
+/// <summary>The assets folder nearest above the bench's binaries (the copy beside them), and the checkout.</summary>
 public static class BenchAssets
 {
     public static string Find()
@@ -15,5 +15,19 @@ public static class BenchAssets
         }
 
         throw new DirectoryNotFoundException("No assets folder with levels above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>The checkout itself (the folder of Douse.sln), where the published build goes.</summary>
+    public static string Checkout()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Douse.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("No checkout (Douse.sln) above " + AppContext.BaseDirectory);
     }
 }
