@@ -12,8 +12,9 @@ import re
 import sys
 
 START, END = "<!-- levels table -->", "<!-- end of levels table -->"
-# what a designer reads as the level's devices; ground, pools and the man are in every level
-QUIET = {"Block", "Crate", "Water", "Man", "LevelShared"}
+# what a designer reads as the level's devices; ground, pools and the man are in every level, and a
+# drag block's tap puff is part of the drag block
+QUIET = {"Block", "Crate", "Water", "Man", "LevelShared", "TapPuff"}
 
 
 def search_rows(text):
