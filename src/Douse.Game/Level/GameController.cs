@@ -48,7 +48,7 @@ public sealed class GameController : BaseController
     private string? shownLanguage;
 
     // every whole second's label (of a fuse up to this long), made as the level starts so the countdown allocates nothing
-    private string?[] secondLabels = Array.Empty<string?>();
+    private string[] secondLabels = Array.Empty<string>();
     private string? labelsLanguage;
 
     /// <summary>Fuse burnt so far, in seconds; writing it redraws the display.</summary>
@@ -155,7 +155,7 @@ public sealed class GameController : BaseController
     private void PrepareLabels(LocalizationManager texts)
     {
         labelsLanguage = texts.currentLan;
-        secondLabels = new string?[Math.Clamp((int)MathF.Ceiling(timeLimitTotal), 0, MaxPreparedSeconds) + 1];
+        secondLabels = new string[Math.Clamp((int)MathF.Ceiling(timeLimitTotal), 0, MaxPreparedSeconds) + 1];
         for (var i = 0; i < secondLabels.Length; i++)
         {
             secondLabels[i] = texts.getLocalizeStringFormat("time", i);
@@ -169,9 +169,7 @@ public sealed class GameController : BaseController
             PrepareLabels(texts);
         }
 
-        return (uint)seconds < (uint)secondLabels.Length
-            ? secondLabels[seconds] ??= texts.getLocalizeStringFormat("time", seconds)
-            : texts.getLocalizeStringFormat("time", seconds);
+        return (uint)seconds < (uint)secondLabels.Length ? secondLabels[seconds] : texts.getLocalizeStringFormat("time", seconds);
     }
 
     /// <summary>The man reached water or rain (<paramref name="cause"/> says which).</summary>

@@ -9,9 +9,7 @@ public sealed class EffectPool
 {
     private readonly GameObject prefab;
     private readonly float lifetime;
-    private readonly List<GameObject> copies = new();
-    private readonly List<ParticleSystem[]> systems = new();
-    private readonly List<float> endsAt = new();
+    private readonly List<Slot> slots = new();
 
     public EffectPool(GameObject prefab, int prepared)
     {
@@ -19,63 +17,64 @@ public sealed class EffectPool
         lifetime = prefab.GetComponent<DestroyOnTime>()?.time ?? 1f;
         for (var i = 0; i < prepared; i++)
         {
-            Make();
+            slots.Add(Make());
         }
     }
 
     public GameObject Play(Vector3 at)
     {
-        var i = 0;
-        while (i < copies.Count && (copies[i] == null || copies[i].activeSelf))
+        var slot = slots.Find(static s => s.go != null && !s.go.activeSelf);
+        if (slot is null)
         {
-            i++;
+            slot = Make();
+            slots.Add(slot);
         }
 
-        if (i == copies.Count)
-        {
-            Make();
-        }
-
-        var go = copies[i];
-        go.transform.position = at;
-        go.transform.rotation = Quaternion.identity;
-        go.transform.SetAsLastSibling();
-        go.SetActive(true);
-        endsAt[i] = Time.time + lifetime;
-        return go;
+        var t = slot.go.transform;
+        t.position = at;
+        t.rotation = Quaternion.identity;
+        t.SetAsLastSibling();
+        slot.go.SetActive(true);
+        slot.endsAt = Time.time + lifetime;
+        return slot.go;
     }
 
     /// <summary>Puts away the copies whose time is up; call once a tick.</summary>
     public void Expire()
     {
         var now = Time.time;
-        for (var i = 0; i < copies.Count; i++)
+        foreach (var slot in slots)
         {
-            var go = copies[i];
-            if (go != null && go.activeSelf && now >= endsAt[i])
+            if (slot.go != null && slot.go.activeSelf && now >= slot.endsAt)
             {
-                PutAway(go, systems[i]);
+                slot.PutAway();
             }
         }
     }
 
-    private void Make()
+    private Slot Make()
     {
         var go = EngineObject.Instantiate(prefab);
         EngineObject.DestroyImmediate(go.GetComponent<DestroyOnTime>());
-        var own = go.GetComponentsInChildren<ParticleSystem>(true);
-        PutAway(go, own);
-        copies.Add(go);
-        systems.Add(own);
-        endsAt.Add(0f);
+        var slot = new Slot(go, go.GetComponentsInChildren<ParticleSystem>(true));
+        slot.PutAway();
+        return slot;
     }
 
-    private static void PutAway(GameObject go, ParticleSystem[] own)
+    /// <summary>A copy, its particle systems, and when its showing ends.</summary>
+    private sealed class Slot(GameObject go, ParticleSystem[] systems)
     {
-        go.SetActive(false);
-        foreach (var ps in own)
+        public GameObject go { get; } = go;
+
+        public float endsAt;
+
+        public void PutAway()
         {
-            ps.Recycle();
+            go.SetActive(false);
+            foreach (var ps in systems)
+            {
+                ps.Recycle();
+            }
         }
     }
 }

@@ -90,14 +90,7 @@ public sealed class ClickDismiss : Behaviour
     {
         var target = hit.gameObject;
         var at = hit.attachedRigidbody != null ? hit.attachedRigidbody.transform.position : target.transform.position;
-        if (puffs is not null)
-        {
-            puffs.Play(at);
-        }
-        else if (particles != null)
-        {
-            Instantiate(particles, at, Quaternion.identity);
-        }
+        puffs?.Play(at);
 
         var reappearing = target.GetComponent<TimeDismissAppear>();
         if (reappearing != null)

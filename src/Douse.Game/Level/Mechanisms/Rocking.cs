@@ -43,7 +43,7 @@ public sealed class Rocking : Behaviour
             PlayLog.Note("rockWave", name, waveCount);
             for (var i = 0; i < waveCount; i++)
             {
-                var r = rocks is not null ? rocks.Get(transform.position, Quaternion.identity) : Instantiate(rock!, transform.position, Quaternion.identity);
+                var r = rocks!.Get(transform.position, Quaternion.identity);
                 r.SetActive(true);
                 Destroy(r, lifetime);
                 yield return spacing;
