@@ -31,6 +31,8 @@ public static class PacingBench
             child.ArgumentList.Add(typeof(PacingBench).Assembly.Location);
             child.ArgumentList.Add("pacing");
             child.Environment[ChildMark] = "1";
+            // the sound library reads the process's own environment, which only a parent can set
+            child.Environment["ALSOFT_DRIVERS"] = "null";
             using var process = System.Diagnostics.Process.Start(child)!;
             var output = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
@@ -38,7 +40,6 @@ public static class PacingBench
             return;
         }
 
-        Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", "null");
         var data = Path.Combine(Path.GetTempPath(), "douse-bench-pacing-" + Guid.NewGuid().ToString("N"));
         // the level's own length, from a headless play of the same taps
         var levelTicks = LevelPlay.Run(new ResourceStore(BenchAssets.Find()), Scene).ticks;
