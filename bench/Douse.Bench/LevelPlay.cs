@@ -30,6 +30,12 @@ public sealed class LevelPlay
     /// <summary>Stopwatch ticks of the game's ticks in steady play.</summary>
     public long time { get; private set; }
 
+    /// <summary>Stopwatch ticks of those spent in the library's steps.</summary>
+    public long libraryTime { get; private set; }
+
+    /// <summary>The library's share of the time of steady play.</summary>
+    public double libraryShare => time == 0 ? 0 : libraryTime / (double)time;
+
     /// <summary>Bytes each tick allocated by our code (outside the library), from the first.</summary>
     public List<long> ownBytes { get; } = new();
 
@@ -69,6 +75,7 @@ public sealed class LevelPlay
         while (ticks < TickLimit && log.outcome is null)
         {
             var library = physics.libraryBytes;
+            var libraryClock = physics.libraryTime;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             rt.Tick();
@@ -79,6 +86,7 @@ public sealed class LevelPlay
             if (ticks >= StartTicks)
             {
                 time += end - start;
+                libraryTime += physics.libraryTime - libraryClock;
             }
 
             ticks++;

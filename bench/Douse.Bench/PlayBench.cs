@@ -29,7 +29,7 @@ public static class PlayBench
             }
         }
 
-        Console.WriteLine($"{"level",-12} {"outcome",-7} {"ticks",5}  {"ours B/tick (goal 0)",24} {"allocating ticks",16} {"Aether B/tick",13}  {"× real time (goal ≥ " + SpeedGoal + ")",26}");
+        Console.WriteLine($"{"level",-12} {"outcome",-7} {"ticks",5}  {"ours B/tick (goal 0)",24} {"allocating ticks",16} {"Aether B/tick",13}  {"× real time (goal ≥ " + SpeedGoal + ")",26}  library's share of the time");
         var metBytes = 0;
         foreach (var scene in Levels)
         {
@@ -52,7 +52,7 @@ public static class PlayBench
                 speeds[Runs / 2] >= SpeedGoal ? " met" : " NOT MET";
             Console.WriteLine(
                 $"{scene,-12} {last.outcome ?? "-",-7} {last.ticks,5}  {ours.ToString("0.##") + (ours == 0 ? " met" : " NOT MET"),24} {allocating,8} of {steady.Length,-5} {library.Average(),13:0}  " +
-                $"{"median " + speeds[Runs / 2].ToString("0") + ", range " + speeds[0].ToString("0") + "–" + speeds[^1].ToString("0") + heavy,26}");
+                $"{"median " + speeds[Runs / 2].ToString("0") + ", range " + speeds[0].ToString("0") + "–" + speeds[^1].ToString("0") + heavy,26}  {plays.Select(static p => p.libraryShare).Order().ElementAt(Runs / 2),5:P0}");
             if (allocating > 0)
             {
                 var where = steady.Select((b, i) => (b, tick: i + LevelPlay.StartTicks)).Where(static x => x.b > 0).Take(10)

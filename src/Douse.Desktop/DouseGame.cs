@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Douse.Desktop.Audio;
 using Douse.Desktop.Input;
@@ -22,10 +23,10 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     private readonly LaunchOptions options;
     private readonly Logger logger;
     private readonly DesktopInput input = new();
-    private readonly Task<(GameSession session, FontLibrary fonts)> starting;
+    private readonly Task<(GameSession session, FontLibrary fonts, IAudioBackend audio)> starting;
     private GameSession? session;
     private FrameRenderer? renderer;
-    private readonly IAudioBackend audio;
+    private IAudioBackend? audio;
     private bool focusLost;
     private bool finishing;
     private bool presentedOnce;
@@ -42,17 +43,17 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     private bool fullScreen;
 
     public DouseGame(LaunchOptions options, IGameSetup setup, Logger logger)
-        : this(options, logger, Begin(options, setup, logger))
+        : this(options, logger, Task.Run(() => StartGame(options, setup, logger)))
     {
     }
 
-    // the arguments are worked out before the base class opens the platform, so the game is
-    // already starting while the window and its GL context open
-    private DouseGame(LaunchOptions options, Logger logger, (IAudioBackend audio, Task<(GameSession session, FontLibrary fonts)> starting) begun)
+    // the start-up task is made before the base class opens the platform, so the game and its
+    // sound are already starting while the window and its GL context open
+    private DouseGame(LaunchOptions options, Logger logger, Task<(GameSession session, FontLibrary fonts, IAudioBackend audio)> starting)
     {
         this.options = options;
         this.logger = logger;
-        (audio, starting) = begun;
+        this.starting = starting;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = WindowWidth,
@@ -86,31 +87,33 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        (session, var fonts) = starting.GetAwaiter().GetResult();
+        // while the game is still starting: the driver compiles the shaders now, not in the first frame
+        QuadBatch.CompileShaders(GraphicsDevice);
+        (session, var fonts, audio) = starting.GetAwaiter().GetResult();
         session.runtime.MakeCurrent();
         renderer = new FrameRenderer(GraphicsDevice, fonts);
     }
 
-    /// <summary>Opens the sound and starts the game's own start-up, which needs no window.</summary>
-    private static (IAudioBackend, Task<(GameSession, FontLibrary)>) Begin(LaunchOptions options, IGameSetup setup, Logger logger)
+    /// <summary>The game's own start-up, which needs no window; the sound device opens beside it.</summary>
+    private static (GameSession session, FontLibrary fonts, IAudioBackend audio) StartGame(LaunchOptions options, IGameSetup setup, Logger logger)
     {
-        var audio = DesktopAudio.Open();
-        return (audio, Task.Run(() => StartGame(options, setup, logger, audio)));
-    }
-
-    private static (GameSession session, FontLibrary fonts) StartGame(LaunchOptions options, IGameSetup setup, Logger logger, IAudioBackend audio)
-    {
+        var opening = Task.Run(DesktopAudio.Open);
         FontLibrary? fonts = null;
+        var preparing = new ConcurrentQueue<Task>();
         var started = GameSession.Start(options, setup, logger, rt =>
         {
-            AudioService.Of(rt).backend = audio;
             fonts = new FontLibrary(rt.resources);
+            AudioService.Of(rt).backend = opening.GetAwaiter().GetResult();
             RenderService.Of(rt).textMeasurer = fonts;
+
+            // the first scene's pictures are premultiplied on other cores while the scene is built,
+            // rather than after it or at the first frame
+            rt.resources.spriteLoaded = s => preparing.Enqueue(Task.Run(() => GpuTextures.Prepare(s.texture)));
         });
 
-        // the first scene's pictures, premultiplied here rather than at the first frame
-        GpuTextures.Prepare(started.runtime.resources.loadedSprites.Select(static s => s.texture));
-        return (started, fonts!);
+        started.runtime.resources.spriteLoaded = null;
+        Task.WaitAll(preparing);
+        return (started, fonts!, AudioService.Of(started.runtime).backend);
     }
 
     protected override void UnloadContent()
@@ -244,7 +247,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         }
 
         focusLost = lost;
-        audio.SetPaused(lost);
+        audio?.SetPaused(lost);
         session.runtime.RaiseApplicationPause(lost);
     }
 

@@ -55,13 +55,16 @@ internal sealed class GpuTextures : IDisposable
     public static void Prepare(IEnumerable<EngineTexture> textures)
     {
         var waiting = textures.Where(static t => t.hostHandle is null).Distinct().ToArray();
-        Parallel.ForEach(waiting, static t =>
+        Parallel.ForEach(waiting, Prepare);
+    }
+
+    /// <summary>Decodes and premultiplies one picture ahead of its upload, on the calling thread.</summary>
+    public static void Prepare(EngineTexture texture)
+    {
+        if (texture.hostHandle is null && texture.rgba.Length >= texture.width * texture.height * 4)
         {
-            if (t.rgba.Length >= t.width * t.height * 4)
-            {
-                t.hostHandle = new PreparedPixels(Premultiplied(t, PadOf(t)));
-            }
-        });
+            texture.hostHandle = new PreparedPixels(Premultiplied(texture, PadOf(texture)));
+        }
     }
 
     public void Dispose()

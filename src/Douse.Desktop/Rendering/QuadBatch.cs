@@ -55,6 +55,19 @@ internal sealed class QuadBatch : IQuadSink, IDisposable
         vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, vertices.Length, BufferUsage.WriteOnly);
     }
 
+    /// <summary>Draws one quad off screen, so that the driver compiles the batch's shaders now rather than in the first frame.</summary>
+    public static void CompileShaders(GraphicsDevice device)
+    {
+        using var textures = new GpuTextures(device);
+        using var batch = new QuadBatch(device, textures);
+        using var target = new RenderTarget2D(device, 4, 4);
+        device.SetRenderTarget(target);
+        batch.Begin(new Microsoft.Xna.Framework.Rectangle(0, 0, 4, 4));
+        DrawGeometry.Simple(batch, Affine2.identity, new Rect(0f, 0f, 4f, 4f), null, Douse.Engine.Color.white);
+        batch.Flush();
+        device.SetRenderTarget(null);
+    }
+
     /// <summary>
     /// Starts a pass: the 720 × 1280 frame (y up) is drawn into <paramref name="viewport"/> of the
     /// current target, scaled to fit it.

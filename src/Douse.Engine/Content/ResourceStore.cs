@@ -44,6 +44,12 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>
+    /// Told of each sprite the first time it loads, on the loading thread, before its pixels are
+    /// decoded: a host can start preparing its upload on another core at once.
+    /// </summary>
+    public Action<Sprite>? spriteLoaded { get; set; }
+
     public string? LoadText(string path) => Cached(texts, path, static (store, p) =>
     {
         foreach (var ext in TextExtensions)
@@ -67,7 +73,13 @@ public sealed class ResourceStore
             return null;
         }
 
-        return SpriteLoader.Load(p, png, store.File(p, ".sprite.json"));
+        var sprite = SpriteLoader.Load(p, png, store.File(p, ".sprite.json"));
+        if (sprite is not null)
+        {
+            store.spriteLoaded?.Invoke(sprite);
+        }
+
+        return sprite;
     });
 
     /// <summary>A 16-bit PCM WAV; any other kind of sound yields null with a log line.</summary>

@@ -88,6 +88,23 @@ public class ResourceStoreTests
         Assert.Empty(rt.logger.lines);
     }
 
+    [Fact]
+    public void AHostHearsOfEachSpriteOnceBeforeItsPixelsAreDecoded()
+    {
+        using var rt = QuietRuntime.Make();
+        using var dir = new TempFolder();
+        dir.Write("Sprites/dot.png", TinyPng.Encode(1, 1, new byte[] { 1, 2, 3, 4 }));
+        var store = new ResourceStore(dir.path);
+        var heard = new List<(string path, bool decoded)>();
+        store.spriteLoaded = s => heard.Add((s.texture.path, s.texture.decoded));
+
+        store.LoadSprite("Sprites/dot");
+        store.LoadSprite("Sprites/dot");
+        store.LoadSprite("Sprites/none");
+
+        Assert.Equal(("Sprites/dot", false), Assert.Single(heard));
+    }
+
     [Theory]
     [InlineData("Audio/catapult", "Audio/Catapult.wav")]
     [InlineData("audio/BALLON", "Audio/ballon.wav")]

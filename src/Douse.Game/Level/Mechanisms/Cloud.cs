@@ -22,6 +22,10 @@ public sealed class Cloud : Behaviour
     /// <summary>Seeds the heights and the pause, so a level plays the same every time.</summary>
     public int randomSeed = 1;
 
+    /// <summary>The band the clouds' heights are drawn from; equal bounds fix the height, so a level can send its rain low.</summary>
+    public float lowest = -1.5f;
+    public float highest = 8f;
+
     private System.Random? random;
 
     // the later cloud's crossing, made at the start and held until it sets off
@@ -65,7 +69,7 @@ public sealed class Cloud : Behaviour
             return;
         }
 
-        var y = Range(-1.5f, 8f);
+        var y = Range(lowest, highest);
         var e = MathF.Abs(camera.ScreenToWorldPoint(new Vector3(1f, 1f, 0f)).x) + Margin;
         var endX = e * direction;
         cloud.position = new Vector3(-endX, y, 0f);

@@ -39,6 +39,24 @@ public class DriftAndTurnTests : GameTest
     }
 
     [Theory]
+    [InlineData(-6f, -6f)]
+    [InlineData(-4f, -2f)]
+    public void BothCloudsCrossWithinTheirHeightBand(float lowest, float highest)
+    {
+        Stage.LevelCamera();
+        var cloud = new GameObject("clouds").AddComponent<Cloud>();
+        cloud.lowest = lowest;
+        cloud.highest = highest;
+        cloud.cloudObj1 = new GameObject("cloud1");
+        cloud.cloudObj2 = new GameObject("cloud2");
+        rt.Tick();
+        rt.Seconds(cloud.delay + 0.1f);
+
+        Assert.InRange(cloud.cloudObj1.transform.position.y, lowest, highest);
+        Assert.InRange(cloud.cloudObj2.transform.position.y, lowest, highest);
+    }
+
+    [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 90f)]
     public void ATurningPartStandsStillInAPauseUnlessOnRealTime(bool realTime, float expected)
