@@ -166,4 +166,37 @@ public class BodyMotionTests
         Assert.Equal("b", Assert.Single(physics.simulatedBodies).name);
         Assert.Single(physics.world.BodyList);
     }
+
+    public static TheoryData<string, RigidbodyType2D?, bool> Supports => new()
+    {
+        // how the support goes: destroyed or switched off; a bare static shape, or a body of its own
+        { "destroyed static shape", null, true },
+        { "switched-off static shape", null, false },
+        { "destroyed static body", RigidbodyType2D.Static, true },
+        { "switched-off kinematic body", RigidbodyType2D.Kinematic, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Supports))]
+    public void ABodyAsleepOnASupportFallsWhenTheSupportGoes(string kind, RigidbodyType2D? support, bool destroy)
+    {
+        using var rt = new Runtime();
+        Bodies.Floor(-5f);
+        var crate = Bodies.Box("crate", new Vector2(0f, -0.25f), new Vector2(2f, 0.5f), support);
+        var box = Bodies.Box("box", new Vector2(0f, 0.5f), Vector2.one);
+        rt.Ticks(180);
+        Assert.True(box.Body().IsSleeping(), kind);
+
+        if (destroy)
+        {
+            EngineObject.Destroy(crate.gameObject);
+        }
+        else
+        {
+            crate.gameObject.SetActive(false);
+        }
+
+        rt.Ticks(30);
+        Assert.True(box.transform.position.y < -0.5f, $"{kind}: the box stayed at {box.transform.position.y}");
+    }
 }
