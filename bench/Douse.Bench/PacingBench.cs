@@ -46,6 +46,7 @@ public static class PacingBench
         var options = new LaunchOptions { scene = Scene, ticks = levelTicks + DialogTicks, dataDir = data };
         var level = new GameOptions { tapsFile = Path.Combine(AppContext.BaseDirectory, "assets", "Levels", Scene + ".taps.json") };
         var frames = new List<FrameSample>(1024);
+        using var jit = new JitLog();
         try
         {
             using var game = new DouseGame(options, new HostSetup(new GameSetup(level)), new Logger { writeToStandardError = false }) { frameTimes = frames };
@@ -69,6 +70,12 @@ public static class PacingBench
         foreach (var (f, frame) in slowest)
         {
             Console.WriteLine($"  frame {frame}: {f.ms:0.0} ms; {f.jitted} methods compiled in {f.jitMs:0.0} ms, {f.collections} collections");
+            var end = f.startedAt + (long)(f.ms / 1000.0 * System.Diagnostics.Stopwatch.Frequency);
+            // the window's thread is the process's first, whose system id is the process id
+            foreach (var method in jit.Between(f.startedAt, end, Environment.ProcessId).Take(12))
+            {
+                Console.WriteLine($"      compiled: {method}");
+            }
         }
 
         var compiled = steady.Where(static f => f.jitted > 0).ToArray();

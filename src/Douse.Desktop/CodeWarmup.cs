@@ -22,9 +22,13 @@ public static class CodeWarmup
         return thread;
     }
 
-    /// <summary>The game, engine and host assemblies, the ones a session runs.</summary>
+    /// <summary>
+    /// The game, engine and host assemblies, the ones a session runs, and the physics library,
+    /// whose swept pass otherwise compiles in the frame of the first fast body.
+    /// </summary>
     public static Thread StartForGame() =>
-        Start(typeof(Douse.Game.GameSetup).Assembly, typeof(Douse.Engine.Runtime).Assembly, typeof(CodeWarmup).Assembly);
+        Start(typeof(Douse.Game.GameSetup).Assembly, typeof(Douse.Engine.Runtime).Assembly, typeof(CodeWarmup).Assembly,
+            typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
 
     /// <summary>Prepares every concrete method; returns how many were compiled.</summary>
     public static int Compile(IEnumerable<Assembly> assemblies)

@@ -5,9 +5,9 @@ namespace Douse.Desktop;
 /// <summary>
 /// One frame's work, from its first update to its present, with what the runtime did meanwhile:
 /// methods this thread compiled and the time it spent compiling (the background tier-up is not in the frame), and garbage collections. A slow frame's cause
-/// shows here without a profiler.
+/// shows here without a profiler. <see cref="startedAt"/> is the frame's start on the stopwatch.
 /// </summary>
-public readonly record struct FrameSample(double ms, int jitted, double jitMs, int collections)
+public readonly record struct FrameSample(double ms, int jitted, double jitMs, int collections, long startedAt)
 {
     /// <summary>The runtime's counters at the start of a frame.</summary>
     public readonly record struct Start(long timestamp, long jitted, TimeSpan jitTime, int collections)
@@ -22,6 +22,7 @@ public readonly record struct FrameSample(double ms, int jitted, double jitMs, i
             System.Diagnostics.Stopwatch.GetElapsedTime(timestamp).TotalMilliseconds,
             (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitted),
             (JitInfo.GetCompilationTime(currentThread: true) - jitTime).TotalMilliseconds,
-            GC.CollectionCount(0) - collections);
+            GC.CollectionCount(0) - collections,
+            timestamp);
     }
 }
