@@ -1,3 +1,4 @@
+using System.Globalization;
 using Douse.Desktop;
 using Douse.Engine;
 
@@ -27,6 +28,7 @@ public static class PacingBench
         // a process opens one window: after another benchmark's, this one plays in a process of its own
         if (Environment.GetEnvironmentVariable(ChildMark) is null)
         {
+            PlayPublished();
             var child = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
             child.ArgumentList.Add(typeof(PacingBench).Assembly.Location);
             child.ArgumentList.Add("pacing");
@@ -61,12 +63,9 @@ public static class PacingBench
         }
 
         var steady = frames.Skip(FirstSecond).ToArray();
-        var sorted = steady.Select(static f => f.ms).Order().ToArray();
-        var median = sorted[sorted.Length / 2];
-        var worst = sorted[^1];
+        Summarise("this build, in the bench's process", frames.Select(static f => f.ms).ToArray());
+        Console.WriteLine("  slowest frames:");
         var slowest = steady.Select((f, i) => (f, frame: i + FirstSecond)).OrderByDescending(static x => x.f.ms).Take(5);
-        Console.WriteLine($"{Scene} played and its win dialog: {frames.Count} frames; after the first second median {median:0.00} ms, 99th percentile {sorted[sorted.Length * 99 / 100]:0.00} ms, worst {worst:0.00} ms");
-        Console.WriteLine($"worst frame to median: {worst / median:0.00} (goal at most 2){(worst <= 2 * median ? " met" : " NOT MET")}; slowest frames:");
         foreach (var (f, frame) in slowest)
         {
             Console.WriteLine($"  frame {frame}: {f.ms:0.0} ms; {f.jitted} methods compiled in {f.jitMs:0.0} ms, {f.collections} collections");
@@ -80,5 +79,56 @@ public static class PacingBench
 
         var compiled = steady.Where(static f => f.jitted > 0).ToArray();
         Console.WriteLine($"after the first second: {compiled.Length} frames compiled {compiled.Sum(static f => f.jitted)} methods in {compiled.Sum(static f => f.jitMs):0.0} ms; {steady.Sum(static f => f.collections)} collections");
+    }
+
+    /// <summary>
+    /// The same play in the published build, which is what ships: precompiled, so its frames
+    /// compile next to nothing. It writes its own frame times.
+    /// </summary>
+    private static void PlayPublished()
+    {
+        var game = Environment.GetEnvironmentVariable("DOUSE_PUBLISHED") ?? Path.Combine(BenchAssets.Checkout(), "out", "desktop", "Douse");
+        if (!File.Exists(game))
+        {
+            Console.WriteLine($"published build: not at {game} (see the firstframe mode)");
+            return;
+        }
+
+        var assets = BenchAssets.Find();
+        var ticks = LevelPlay.Run(new ResourceStore(assets), Scene).ticks + DialogTicks;
+        var times = Path.Combine(Path.GetTempPath(), "douse-bench-frames-" + Guid.NewGuid().ToString("N") + ".txt");
+        Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", "null");
+        try
+        {
+            var log = ChildProcess.Log(game, "--scene", Scene, "--taps", Path.Combine(assets, "Levels", Scene + ".taps.json"), "--ticks", ticks.ToString(CultureInfo.InvariantCulture), "--frame-times", times);
+            if (!File.Exists(times))
+            {
+                Console.WriteLine($"published build: wrote no frame times ({log.Trim().Split('\n')[^1]})");
+                return;
+            }
+
+            Summarise("published build", File.ReadAllLines(times).Select(static l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray());
+        }
+        finally
+        {
+            File.Delete(times);
+        }
+    }
+
+    /// <summary>Median, 99th percentile and worst frame after the first second, and the worst against its goal.</summary>
+    private static void Summarise(string what, double[] frames)
+    {
+        var sorted = frames.Skip(FirstSecond).Order().ToArray();
+        if (sorted.Length == 0)
+        {
+            Console.WriteLine($"{what}: no frames after the first second");
+            return;
+        }
+
+        var median = sorted[sorted.Length / 2];
+        var worst = sorted[^1];
+        Console.WriteLine($"{what}: {Scene} played and its win dialog, {frames.Length} frames; after the first second median {median:0.00} ms, " +
+            $"99th percentile {sorted[sorted.Length * 99 / 100]:0.00} ms, worst {worst:0.00} ms");
+        Console.WriteLine($"  worst frame to median: {worst / median:0.00} (goal at most 2){(worst <= 2 * median ? " met" : " NOT MET")}");
     }
 }

@@ -33,6 +33,8 @@ internal static class CommandLine
             static (o, v) => v!.Trim().Length == 0 ? "--screenshot needs a file name" : Set(() => o.screenshot = v)),
         new("--thumbnail", "PATH", "save the first frame without the HUD as a small PNG (240 x 427) and stop",
             static (o, v) => v!.Trim().Length == 0 ? "--thumbnail needs a file name" : Set(() => o.thumbnail = v)),
+        new("--frame-times", "PATH", "write each drawn frame's work time in ms, a line each, when the run ends",
+            static (o, v) => v!.Trim().Length == 0 ? "--frame-times needs a file name" : Set(() => o.frameTimes = v)),
         new("--tap", "X,Y@T", "tap frame pixel X,Y (from the top-left) at tick T (1 = first); repeatable",
             static (o, v) => Tap(v!, o)),
         new("--drag", "X,Y;X,Y...@T+K", "press at the first frame pixel at tick T, move through the rest over K ticks, release; repeatable",
@@ -86,9 +88,9 @@ internal static class CommandLine
             return "give --ticks or --seconds, not both";
         }
 
-        if (o.headless && (o.screenshot is not null || o.thumbnail is not null))
+        if (o.headless && (o.screenshot is not null || o.thumbnail is not null || o.frameTimes is not null))
         {
-            return "--screenshot and --thumbnail need a window; leave out --headless";
+            return "--screenshot, --thumbnail and --frame-times need a window; leave out --headless";
         }
 
         return null;

@@ -65,6 +65,11 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Douse";
+        if (options.frameTimes is not null)
+        {
+            frameTimes = new List<FrameSample>(4096);
+        }
+
         Activated += (_, _) => FocusChanged(lost: false);
         Deactivated += (_, _) => FocusChanged(lost: true);
     }
@@ -74,10 +79,10 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     private FrameSample.Start? frameStart;
 
-    /// <summary>What the process should exit with once the window closes: the run's own code, or 1 when a picture was not saved.</summary>
-    public int exitCode => Math.Max(pictureFailed ? 1 : 0, session?.runtime.exitCode ?? 0);
+    /// <summary>What the process should exit with once the window closes: the run's own code, or 1 when a picture or the frame times were not saved.</summary>
+    public int exitCode => Math.Max(outputFailed ? 1 : 0, session?.runtime.exitCode ?? 0);
 
-    private bool pictureFailed;
+    private bool outputFailed;
 
     protected override void Initialize()
     {
@@ -118,6 +123,12 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        // whether the run ended by itself or the window was closed
+        if (options.frameTimes is { } times && frameTimes is not null && !FrameTimesFile.Save(times, frameTimes))
+        {
+            outputFailed = true;
+        }
+
         renderer?.Dispose();
         renderer?.fonts.Dispose();
         session?.Dispose();
@@ -175,7 +186,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
             renderer.DrawToFrame(session.runtime);
             if (!Screenshot.Save(renderer.frame, path))
             {
-                pictureFailed = true;
+                outputFailed = true;
             }
         }
 
@@ -184,7 +195,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
             renderer.DrawToFrame(session.runtime, overlays: false);
             if (!Screenshot.Save(renderer.frame, thumb, Screenshot.ThumbnailWidth, Screenshot.ThumbnailHeight))
             {
-                pictureFailed = true;
+                outputFailed = true;
             }
         }
 

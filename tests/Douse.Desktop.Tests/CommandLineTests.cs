@@ -90,6 +90,7 @@ public class CommandLineTests
     [InlineData("--seconds -1", "above 0")]
     [InlineData("--ticks 5 --seconds 1", "not both")]
     [InlineData("--headless --screenshot a.png", "need a window")]
+    [InlineData("--headless --frame-times a.txt", "need a window")]
     [InlineData("--headless=yes", "takes no value")]
     [InlineData("--hint=yes", "takes no value")]
     [InlineData("--scene ../../etc/passwd", "only letters")]

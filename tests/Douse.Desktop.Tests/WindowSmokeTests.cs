@@ -14,7 +14,8 @@ public class WindowSmokeTests
         var dir = Path.Combine(Path.GetTempPath(), "douse-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var png = Path.Combine(dir, "out.png");
-        var (code, stderr) = RunWindow(audioDriver, "--scene", "RenderCheck", "--ticks", "30", "--screenshot", png, "--data-dir", dir);
+        var times = Path.Combine(dir, "frames.txt");
+        var (code, stderr) = RunWindow(audioDriver, "--scene", "RenderCheck", "--ticks", "30", "--screenshot", png, "--frame-times", times, "--data-dir", dir);
         Assert.True(code == 0, $"exit code {code}: {stderr}");
         Assert.Contains("First frame presented", stderr);
         var noAudio = stderr.Split('\n').Count(static l => l.Contains("No audio device", StringComparison.Ordinal));
@@ -30,12 +31,18 @@ public class WindowSmokeTests
         }
 
         Assert.True(colours.Count > 50, $"only {colours.Count} colours: blank or flat");
+
+        // a frame drawn at most once a tick, each with its own time
+        var frames = File.ReadAllLines(times).Select(static l => double.Parse(l, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.InRange(frames.Length, 1, 30);
+        Assert.All(frames, static ms => Assert.True(ms > 0));
         Directory.Delete(dir, recursive: true);
     }
 
     [NeedsXvfbTheory]
     [InlineData("--scene Nope", 3)]
     [InlineData("--scene RenderCheck --ticks 5 --screenshot /etc/passwd/out.png", 1)]
+    [InlineData("--scene RenderCheck --ticks 5 --frame-times /etc/passwd/frames.txt", 1)]
     public void A_window_run_that_cannot_do_what_was_asked_exits_non_zero(string args, int expected)
     {
         var dir = Path.Combine(Path.GetTempPath(), "douse-smoke-" + Guid.NewGuid().ToString("N"));
