@@ -109,6 +109,9 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         {
             fonts = new FontLibrary(rt.resources);
             AudioService.Of(rt).backend = opening.GetAwaiter().GetResult();
+
+            // a save waits for the disk; in the window that wait would be a frame's hitch
+            rt.settings.writeBehind = true;
             RenderService.Of(rt).textMeasurer = fonts;
 
             // the first scene's pictures are premultiplied on other cores while the scene is built,

@@ -84,7 +84,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        runtime.settings.Flush();
+        runtime.settings.FlushAndWait();
         runtime.Dispose();
         lock (logGate)
         {

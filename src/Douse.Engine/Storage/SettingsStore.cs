@@ -7,7 +7,8 @@ namespace Douse.Engine;
 /// culture-invariant). Writes are visible at once; <see cref="Flush"/>, which the runtime calls at
 /// the end of every tick, writes the whole store to a temporary file, forces it to disk and
 /// renames it over the old one, so a process killed at any moment leaves either the old or the
-/// new file, never a torn one. A file is read as far as it can be, each value left out logged;
+/// new file, never a torn one. With <see cref="writeBehind"/> that write happens on another
+/// thread, from a copy taken at the flush, so a frame never waits for the disk. A file is read as far as it can be, each value left out logged;
 /// only one of which nothing can be read is set aside, and the game starts on defaults.
 /// </summary>
 public sealed class SettingsStore
@@ -20,6 +21,10 @@ public sealed class SettingsStore
     private bool failing;
     private readonly bool readOnly;
 
+    // the write in progress behind the game, and how the last one failed (read on the game's thread)
+    private Task writing = Task.CompletedTask;
+    private volatile Exception? writeFailure;
+
     private SettingsStore(string? file, Dictionary<string, string> values, bool readOnly = false)
     {
         filePath = file;
@@ -31,7 +36,14 @@ public sealed class SettingsStore
     public string? filePath { get; }
 
     /// <summary>Whether some write has not reached the disk yet.</summary>
-    public bool hasUnsavedChanges => dirty;
+    public bool hasUnsavedChanges => dirty || !writing.IsCompleted || writeFailure is not null;
+
+    /// <summary>
+    /// Flushes write on another thread (the window sets this: a save's wait for the disk would
+    /// stall its frame). A flush while the last write is still going waits for the next tick;
+    /// <see cref="FlushAndWait"/> makes everything durable before the run ends.
+    /// </summary>
+    public bool writeBehind { get; set; }
 
     /// <summary>A store that never touches the disk, for tests and tools.</summary>
     public static SettingsStore InMemory() => new(null, NewTable());
@@ -127,9 +139,15 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Makes every write so far durable. Does nothing when nothing changed.</summary>
+    /// <summary>Makes every write so far durable (behind the game with <see cref="writeBehind"/>). Does nothing when nothing changed.</summary>
     public void Flush()
     {
+        if (writeBehind && filePath is not null && !readOnly)
+        {
+            WriteBehind(filePath);
+            return;
+        }
+
         if (!dirty)
         {
             return;
@@ -145,20 +163,92 @@ public sealed class SettingsStore
         {
             SettingsFile.Write(filePath, values);
             dirty = false;
-            if (failing)
-            {
-                failing = false;
-                Debug.Log($"Settings are saved again to '{filePath}'.");
-            }
+            Saved();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // stays dirty, so the next tick tries again; one line per run of failures
-            if (!failing)
+            // stays dirty, so the next tick tries again
+            Failed(e);
+        }
+    }
+
+    /// <summary>Waits for a write in progress, then makes every change durable here and now (the run is ending).</summary>
+    public void FlushAndWait()
+    {
+        var behind = writeBehind;
+        writeBehind = false;
+        writing.Wait();
+        NoteFinishedWrite();
+        Flush();
+        writeBehind = behind;
+    }
+
+    private void WriteBehind(string file)
+    {
+        if (!writing.IsCompleted)
+        {
+            return;
+        }
+
+        NoteFinishedWrite();
+        if (!dirty)
+        {
+            return;
+        }
+
+        var copy = new Dictionary<string, string>(values, StringComparer.Ordinal);
+        dirty = false;
+        writing = Task.Run(() =>
+        {
+            try
             {
-                failing = true;
-                Debug.LogError($"Settings could not be saved to '{filePath}' ({e.Message}); retrying every tick.");
+                SettingsFile.Write(file, copy);
+                writeFailure = null;
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                writeFailure = e;
+            }
+        });
+    }
+
+    // the outcome of a finished write behind, told on the game's thread: a failed one is written again
+    private void NoteFinishedWrite()
+    {
+        if (writing is not { IsCompleted: true } || writing == Task.CompletedTask)
+        {
+            return;
+        }
+
+        writing = Task.CompletedTask;
+        if (writeFailure is { } e)
+        {
+            writeFailure = null;
+            dirty = true;
+            Failed(e);
+        }
+        else
+        {
+            Saved();
+        }
+    }
+
+    private void Saved()
+    {
+        if (failing)
+        {
+            failing = false;
+            Debug.Log($"Settings are saved again to '{filePath}'.");
+        }
+    }
+
+    // one line per run of failures
+    private void Failed(Exception e)
+    {
+        if (!failing)
+        {
+            failing = true;
+            Debug.LogError($"Settings could not be saved to '{filePath}' ({e.Message}); retrying every tick.");
         }
     }
 

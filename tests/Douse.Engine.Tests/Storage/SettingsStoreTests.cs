@@ -220,6 +220,41 @@ public class SettingsStoreTests
         Assert.Equal(5, SettingsStore.Open(dir.path).GetInt("coins"));
     }
 
+    [Fact]
+    public void WritesBehindTheGameLoseNothingAndFailuresAreRetried()
+    {
+        using var rt = QuietRuntime.Make();
+        using var dir = new TempFolder();
+        var store = SettingsStore.Open(dir.path);
+        store.writeBehind = true;
+
+        // a change made while the last write is still going is written by a later flush
+        store.SetInt("coins", 5);
+        store.Flush();
+        store.SetInt("coins", 6);
+        store.Flush();
+        store.FlushAndWait();
+        Assert.False(store.hasUnsavedChanges);
+        Assert.Equal(6, SettingsStore.Open(dir.path).GetInt("coins"));
+
+        Directory.CreateDirectory(dir[SettingsStore.FileName + ".tmp"]);
+        store.SetInt("coins", 7);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (rt.Errors().Count() == 0 && waited.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            store.Flush();
+            Thread.Sleep(1);
+        }
+
+        Assert.Single(rt.Errors());
+        Assert.True(store.hasUnsavedChanges);
+
+        Directory.Delete(dir[SettingsStore.FileName + ".tmp"]);
+        store.FlushAndWait();
+        Assert.False(store.hasUnsavedChanges);
+        Assert.Equal(7, SettingsStore.Open(dir.path).GetInt("coins"));
+    }
+
     private static Dictionary<string, string> ReadFile(string file) =>
         JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
 }
