@@ -199,60 +199,53 @@ public class SettingsStoreTests
         Assert.Empty(rt.logger.lines);
     }
 
-    [Fact]
-    public void AFailedSaveIsLoggedOnceAndRetriedUntilItWorks()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedSaveIsLoggedOnceAndRetriedUntilItWorks(bool behind)
     {
         using var rt = QuietRuntime.Make();
         using var dir = new TempFolder();
         var store = SettingsStore.Open(dir.path);
+        store.writeBehind = behind;
         // a folder where the temporary file goes makes every save fail, even for root
         Directory.CreateDirectory(dir[SettingsStore.FileName + ".tmp"]);
 
         store.SetInt("coins", 5);
-        store.Flush();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!rt.Errors().Any() && waited.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            store.Flush();
+            Thread.Sleep(1);
+        }
+
         store.Flush();
         Assert.Single(rt.Errors());
         Assert.True(store.hasUnsavedChanges);
 
         Directory.Delete(dir[SettingsStore.FileName + ".tmp"]);
-        store.Flush();
+        store.FlushAndWait();
         Assert.False(store.hasUnsavedChanges);
         Assert.Equal(5, SettingsStore.Open(dir.path).GetInt("coins"));
     }
 
     [Fact]
-    public void WritesBehindTheGameLoseNothingAndFailuresAreRetried()
+    public void AChangeMadeWhileAWriteIsBehindTheGameIsWrittenByALaterFlush()
     {
         using var rt = QuietRuntime.Make();
         using var dir = new TempFolder();
         var store = SettingsStore.Open(dir.path);
         store.writeBehind = true;
 
-        // a change made while the last write is still going is written by a later flush
         store.SetInt("coins", 5);
         store.Flush();
         store.SetInt("coins", 6);
         store.Flush();
         store.FlushAndWait();
+
         Assert.False(store.hasUnsavedChanges);
         Assert.Equal(6, SettingsStore.Open(dir.path).GetInt("coins"));
-
-        Directory.CreateDirectory(dir[SettingsStore.FileName + ".tmp"]);
-        store.SetInt("coins", 7);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (rt.Errors().Count() == 0 && waited.Elapsed < TimeSpan.FromSeconds(5))
-        {
-            store.Flush();
-            Thread.Sleep(1);
-        }
-
-        Assert.Single(rt.Errors());
-        Assert.True(store.hasUnsavedChanges);
-
-        Directory.Delete(dir[SettingsStore.FileName + ".tmp"]);
-        store.FlushAndWait();
-        Assert.False(store.hasUnsavedChanges);
-        Assert.Equal(7, SettingsStore.Open(dir.path).GetInt("coins"));
+        Assert.Empty(rt.Errors());
     }
 
     private static Dictionary<string, string> ReadFile(string file) =>
