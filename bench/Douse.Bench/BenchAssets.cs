@@ -30,4 +30,8 @@ public static class BenchAssets
 
         throw new DirectoryNotFoundException("No checkout (Douse.sln) above " + AppContext.BaseDirectory);
     }
+
+    /// <summary>The published game (README: dotnet publish … -o out/desktop), or the one DOUSE_PUBLISHED names.</summary>
+    public static string PublishedGame() =>
+        Environment.GetEnvironmentVariable("DOUSE_PUBLISHED") ?? Path.Combine(Checkout(), "out", "desktop", "Douse");
 }

@@ -14,7 +14,7 @@ public static partial class FirstFrameBench
 
     public static void Run()
     {
-        var game = Environment.GetEnvironmentVariable("DOUSE_PUBLISHED") ?? Path.Combine(BenchAssets.Checkout(), "out", "desktop", "Douse");
+        var game = BenchAssets.PublishedGame();
         if (!File.Exists(game) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine($"firstframe: needs the published build at {game} (or DOUSE_PUBLISHED) and a display (xvfb-run -a)");

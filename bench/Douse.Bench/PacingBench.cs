@@ -87,7 +87,7 @@ public static class PacingBench
     /// </summary>
     private static void PlayPublished()
     {
-        var game = Environment.GetEnvironmentVariable("DOUSE_PUBLISHED") ?? Path.Combine(BenchAssets.Checkout(), "out", "desktop", "Douse");
+        var game = BenchAssets.PublishedGame();
         if (!File.Exists(game))
         {
             Console.WriteLine($"published build: not at {game} (see the firstframe mode)");

@@ -191,14 +191,7 @@ public sealed class ParticleSystem : Behaviour
     /// </summary>
     public void Recycle()
     {
-        count = 0;
-        cycleTime = 0f;
-        emitDebt = 0;
-        playing = false;
-        paused = false;
-        emitting = false;
-        stopped = false;
-        seeded = false;
+        ClearPlayState();
         hits.Clear();
     }
 
@@ -223,7 +216,15 @@ public sealed class ParticleSystem : Behaviour
     {
         base.OnCloned();
         particles = particles.Length == 0 ? particles : new Particle[particles.Length];
+        ClearPlayState();
+    }
+
+    // stopped, empty and unseeded, as a fresh copy is
+    private void ClearPlayState()
+    {
         count = 0;
+        cycleTime = 0f;
+        emitDebt = 0;
         playing = false;
         paused = false;
         emitting = false;

@@ -148,6 +148,19 @@ public sealed class SettingsStore
             return;
         }
 
+        WriteNow();
+    }
+
+    /// <summary>Waits for a write in progress, then makes every change durable here and now (the run is ending).</summary>
+    public void FlushAndWait()
+    {
+        writing.Wait();
+        NoteFinishedWrite();
+        WriteNow();
+    }
+
+    private void WriteNow()
+    {
         if (!dirty)
         {
             return;
@@ -170,17 +183,6 @@ public sealed class SettingsStore
             // stays dirty, so the next tick tries again
             Failed(e);
         }
-    }
-
-    /// <summary>Waits for a write in progress, then makes every change durable here and now (the run is ending).</summary>
-    public void FlushAndWait()
-    {
-        var behind = writeBehind;
-        writeBehind = false;
-        writing.Wait();
-        NoteFinishedWrite();
-        Flush();
-        writeBehind = behind;
     }
 
     private void WriteBehind(string file)
@@ -215,7 +217,7 @@ public sealed class SettingsStore
     // the outcome of a finished write behind, told on the game's thread: a failed one is written again
     private void NoteFinishedWrite()
     {
-        if (writing is not { IsCompleted: true } || writing == Task.CompletedTask)
+        if (writing == Task.CompletedTask || !writing.IsCompleted)
         {
             return;
         }

@@ -21,16 +21,8 @@ internal sealed class DelayedCalls
     public DelayedCall Add(float seconds, Action action, Component? owner, bool realTime)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var now = realTime ? runtime.time.unscaledTime : runtime.time.time;
-        var call = new DelayedCall(action, owner, realTime, now + Math.Max(0f, seconds));
-        if (seconds <= 0f)
-        {
-            call.isDone = true;
-            Invoke(call);
-            return call;
-        }
-
-        waiting.Add(call);
+        var call = new DelayedCall(action, owner, realTime, 0);
+        Schedule(call, seconds);
         return call;
     }
 
@@ -46,18 +38,26 @@ internal sealed class DelayedCalls
         call.owner = owner;
         call.owned = owner is not null;
         call.realTime = realTime;
-        call.isDone = false;
-        var now = realTime ? runtime.time.unscaledTime : runtime.time.time;
+        Schedule(call, seconds);
+    }
+
+    // due after the delay on its own clock; one with no delay runs now
+    private void Schedule(DelayedCall call, float seconds)
+    {
+        var now = call.realTime ? runtime.time.unscaledTime : runtime.time.time;
         call.dueAt = now + Math.Max(0f, seconds);
-        if (seconds <= 0f)
+        call.isDone = seconds <= 0f;
+        if (!call.isDone)
         {
-            call.isDone = true;
-            Invoke(call);
-            Retire(call);
+            waiting.Add(call);
             return;
         }
 
-        waiting.Add(call);
+        Invoke(call);
+        if (call.recyclable)
+        {
+            Retire(call);
+        }
     }
 
     public void Advance()
