@@ -107,7 +107,14 @@ public static class PacingBench
                 return;
             }
 
-            Summarise("published build", File.ReadAllLines(times).Select(static l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray());
+            var frames = File.ReadAllLines(times).Select(static l => l.Split(' ')).ToArray();
+            Summarise("published build", frames.Select(static f => double.Parse(f[0], CultureInfo.InvariantCulture)).ToArray());
+            Console.WriteLine("  slowest frames:");
+            var slowest = frames.Select((f, i) => (f, frame: i)).Skip(FirstSecond).OrderByDescending(static x => double.Parse(x.f[0], CultureInfo.InvariantCulture)).Take(5);
+            foreach (var (f, frame) in slowest)
+            {
+                Console.WriteLine($"  frame {frame}: {f[0]} ms, of which the game's update {f[1]} ms; {f[2]} methods compiled, {f[3]} collections");
+            }
         }
         finally
         {

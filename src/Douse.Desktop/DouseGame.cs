@@ -78,6 +78,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     internal List<FrameSample>? frameTimes { get; set; }
 
     private FrameSample.Start? frameStart;
+    private long drawStartedAt;
 
     /// <summary>What the process should exit with once the window closes: the run's own code, or 1 when a picture or the frame times were not saved.</summary>
     public int exitCode => Math.Max(outputFailed ? 1 : 0, session?.runtime.exitCode ?? 0);
@@ -177,6 +178,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        drawStartedAt = Stopwatch.GetTimestamp();
         if (session is null || renderer is null)
         {
             return;
@@ -210,7 +212,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         if (frameStart is { } start)
         {
-            frameTimes?.Add(start.End());
+            frameTimes?.Add(start.End(drawStartedAt));
             frameStart = null;
         }
 
@@ -243,14 +245,12 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         }
 
         preparedScene = scene;
-        foreach (var prefab in LevelEndPrefabs)
-        {
-            rt.prefabs.Get(prefab);
-        }
+        var templates = LevelEndPrefabs.Select(rt.prefabs.Get).OfType<GameObject>().ToArray();
 
         var pictures = rt.resources.loadedSprites.Select(static s => s.texture).ToArray();
         GpuTextures.Prepare(pictures);
         renderer!.Upload(pictures);
+        renderer.WarmGlyphs(SceneLabels.Of(rt, templates));
     }
 
     private void FocusChanged(bool lost)

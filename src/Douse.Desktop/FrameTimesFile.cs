@@ -4,8 +4,9 @@ using Douse.Engine;
 namespace Douse.Desktop;
 
 /// <summary>
-/// Each drawn frame's work (its updates, drawing and present) in milliseconds, a line each in the
-/// order drawn: what a pacing measure of the shipped build reads.
+/// Each drawn frame in the order drawn, a line each: its whole work (its updates, drawing and
+/// present) in milliseconds, then its updates' part, the methods its thread compiled and the
+/// garbage collections during it. What a pacing measure of the shipped build reads.
 /// </summary>
 internal static class FrameTimesFile
 {
@@ -16,7 +17,7 @@ internal static class FrameTimesFile
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllLines(full, frames.Select(static f => f.ms.ToString("0.000", CultureInfo.InvariantCulture)));
+            File.WriteAllLines(full, frames.Select(static f => string.Create(CultureInfo.InvariantCulture, $"{f.ms:0.000} {f.updateMs:0.000} {f.jitted} {f.collections}")));
             Debug.Log($"Frame times saved: {full} ({frames.Count} frames)");
             return true;
         }

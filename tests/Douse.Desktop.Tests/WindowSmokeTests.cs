@@ -33,9 +33,10 @@ public class WindowSmokeTests
         Assert.True(colours.Count > 50, $"only {colours.Count} colours: blank or flat");
 
         // a frame drawn at most once a tick, each with its own time
-        var frames = File.ReadAllLines(times).Select(static l => double.Parse(l, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var frames = File.ReadAllLines(times).Select(static l => l.Split(' ').Select(static v => double.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToArray();
         Assert.InRange(frames.Length, 1, 30);
-        Assert.All(frames, static ms => Assert.True(ms > 0));
+        // the whole frame, its update's part of it, methods compiled, collections
+        Assert.All(frames, static f => Assert.True(f.Length == 4 && f[0] > 0 && f[1] >= 0 && f[1] <= f[0], string.Join(' ', f)));
         Directory.Delete(dir, recursive: true);
     }
 

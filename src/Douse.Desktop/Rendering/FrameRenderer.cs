@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly GpuTextures textures;
     private readonly QuadBatch batch;
+    private readonly GlyphWarmup glyphWarmup;
     private RenderTarget2D? target;
 
     public FrameRenderer(GraphicsDevice device, FontLibrary fonts)
@@ -24,6 +25,7 @@ internal sealed class FrameRenderer : IDisposable
         this.fonts = fonts;
         textures = new GpuTextures(device);
         batch = new QuadBatch(device, textures);
+        glyphWarmup = new GlyphWarmup(device, fonts);
     }
 
     public FontLibrary fonts { get; }
@@ -38,6 +40,9 @@ internal sealed class FrameRenderer : IDisposable
             textures.Get(t);
         }
     }
+
+    /// <summary>Puts the labels' glyphs, and every digit at their sizes, in the font atlas now rather than at their first draw.</summary>
+    public void WarmGlyphs(IEnumerable<(Text label, string words)> labels) => glyphWarmup.Warm(labels);
 
     /// <summary>The off-screen frame, made the first time something is drawn into it.</summary>
     public RenderTarget2D frame => target ??= new RenderTarget2D(device, Letterbox.FrameWidth, Letterbox.FrameHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
