@@ -15,6 +15,7 @@ public static class Program
         ["firstframe"] = FirstFrameBench.Run,
         ["restart"] = RestartBench.Run,
         ["levels"] = LevelPhysicsBench.Run,
+        ["dialog"] = DialogBench.Run,
     };
 
     public static int Main(string[] args)

@@ -245,6 +245,11 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         }
 
         preparedScene = scene;
+        foreach (var prefab in LevelEndPrefabs)
+        {
+            rt.prefabs.Prepare(prefab);
+        }
+
         var templates = LevelEndPrefabs.Select(rt.prefabs.Get).OfType<GameObject>().ToArray();
 
         var pictures = rt.resources.loadedSprites.Select(static s => s.texture).ToArray();

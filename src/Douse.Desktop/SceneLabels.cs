@@ -1,20 +1,32 @@
 using Douse.Engine;
 using Douse.Engine.UI;
 using Douse.Game.Core.Localization;
+using Douse.Game.Platform;
 
 namespace Douse.Desktop;
 
 /// <summary>
-/// The labels a scene can show with the words they will hold: their text now, or for a label
-/// bound to a language key, that key's words (a template's label is still empty).
+/// The labels a scene can show with the words they will hold: their text now; for a label bound
+/// to a language key, that key's words (a template's label is still empty); for an advert's
+/// countdown, its words.
 /// </summary>
 internal static class SceneLabels
 {
     public static List<(Text label, string words)> Of(Runtime runtime, IEnumerable<GameObject> templates)
     {
         var labels = runtime.allObjects.Where(static go => !go.isDestroyedOrQueued).SelectMany(static go => go.GetComponents<Text>()).ToList();
-        labels.AddRange(templates.SelectMany(static t => t.GetComponentsInChildren<Text>(includeInactive: true)));
+        var words = new List<(Text label, string words)>();
+        foreach (var template in templates)
+        {
+            labels.AddRange(template.GetComponentsInChildren<Text>(includeInactive: true));
+            if (template.GetComponent<ISimulatedAdTexts>() is { } advert && template.transform.Find("Countdown")?.GetComponent<Text>() is { } countdown)
+            {
+                words.Add((countdown, advert.CloseIn(0) + advert.RewardIn(0)));
+            }
+        }
+
         var language = LocalizationManager.Instance;
-        return labels.Select(label => (label, label.GetComponent<LocalizationText>() is { } bound ? language.getLocalizeString(bound.key) + label.text : label.text)).ToList();
+        words.AddRange(labels.Select(label => (label, label.GetComponent<LocalizationText>() is { } bound ? language.getLocalizeString(bound.key) + label.text : label.text)));
+        return words;
     }
 }

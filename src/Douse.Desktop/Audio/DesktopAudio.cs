@@ -22,6 +22,7 @@ internal sealed class DesktopAudio : IAudioBackend
         try
         {
             SoundEffect.Initialize();
+            WarmUp();
             return new DesktopAudio();
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
@@ -29,6 +30,24 @@ internal sealed class DesktopAudio : IAudioBackend
             Debug.LogWarning($"No audio device ({e.GetType().Name}): the game runs silent.");
             return SilentAudioBackend.Instance;
         }
+    }
+
+    /// <summary>
+    /// Plays, pauses, resumes and stops a silent sound once, while the device opens beside the
+    /// game's start-up: each native call's first use builds its marshalling stub, and a win
+    /// pausing the fuse's hiss did that inside its frame.
+    /// </summary>
+    private static void WarmUp()
+    {
+        using var effect = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
+        using var instance = effect.CreateInstance();
+        instance.Volume = 0f;
+        instance.IsLooped = false;
+        instance.Play();
+        _ = instance.State;
+        instance.Pause();
+        instance.Resume();
+        instance.Stop();
     }
 
     public IAudioVoice? Play(AudioClip clip, float volume, bool loop)

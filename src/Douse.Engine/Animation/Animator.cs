@@ -16,7 +16,10 @@ public sealed class Animator : Behaviour
     // Ticks of 1/60 summed in float leave crumbs; a clip ends on the tick it is due.
     private const float Slack = 1e-5f;
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Receivers = new();
+    private const BindingFlags Receiving = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // keyed by type, then name: a tuple key made the first dialog's frame compile the dictionary for it
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, Action<Component>?>> Receivers = new();
 
     private AnimatorController? graph;
     private AnimatorState? state;
@@ -185,9 +188,7 @@ public sealed class Animator : Behaviour
         var any = false;
         foreach (var c in gameObject.GetComponents<Component>())
         {
-            var m = Receivers.GetOrAdd((c.GetType(), e.functionName), static key =>
-                key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-            if (m is null)
+            if (ReceiverOf(c.GetType(), e.functionName) is not { } receive)
             {
                 continue;
             }
@@ -195,11 +196,11 @@ public sealed class Animator : Behaviour
             any = true;
             try
             {
-                m.Invoke(c, null);
+                receive(c);
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex)
             {
-                Debug.LogError($"Animation event '{e.functionName}' of clip '{clip.name}' failed on '{name}': {ex.InnerException}");
+                Debug.LogError($"Animation event '{e.functionName}' of clip '{clip.name}' failed on '{name}': {(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex)}");
             }
         }
 
@@ -207,6 +208,31 @@ public sealed class Animator : Behaviour
         {
             Debug.LogWarning($"Animation event '{e.functionName}' of clip '{clip.name}' has no receiver on '{name}'.");
         }
+    }
+
+    /// <summary>
+    /// A call of the type's method of that name with no parameters, or null when it has none. A
+    /// delegate rather than a reflective call, which compiles a stub on its second use, mid-animation.
+    /// </summary>
+    private static Action<Component>? ReceiverOf(Type type, string function) =>
+        Receivers.GetOrAdd(type, static _ => new ConcurrentDictionary<string, Action<Component>?>(StringComparer.Ordinal))
+            .GetOrAdd(function, static (name, t) => t.GetMethod(name, Receiving, Type.EmptyTypes) is { } m ? Call(m) : null, type);
+
+    private static Action<Component> Call(MethodInfo m)
+    {
+        if (m.ReturnType != typeof(void) || m.DeclaringType is not { } owner || !typeof(Component).IsAssignableFrom(owner) || owner.ContainsGenericParameters)
+        {
+            return c => m.Invoke(c, null);
+        }
+
+        return typeof(Animator).GetMethod(nameof(CallOn), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(owner).CreateDelegate<Func<MethodInfo, Action<Component>>>()(m);
+    }
+
+    private static Action<Component> CallOn<T>(MethodInfo m) where T : Component
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return c => call((T)c);
     }
 
     private void Sample(AnimationClip clip, float t)

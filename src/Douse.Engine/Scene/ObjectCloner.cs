@@ -15,6 +15,7 @@ namespace Douse.Engine;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, Func<object, object>> Copiers = new();
 
     public static T Clone<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent) where T : EngineObject
     {
@@ -106,18 +107,18 @@ internal static class ObjectCloner
 
                     f.SetValue(c, copy);
                     break;
-                case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                    // with the original's room, so a list sized up front does not grow in play
-                    var newList = (IList)Activator.CreateInstance(value.GetType(), CapacityOf(value))!;
-                    foreach (var item in list)
+                case IList list when IsGeneric(value.GetType(), typeof(List<>)):
+                    var newList = (IList)CopierOf(value.GetType())(value);
+                    for (var i = 0; i < list.Count; i++)
                     {
+                        var item = list[i];
                         newList.Add(item is EngineObject e && map.TryGetValue(e, out var m) ? m : item);
                     }
 
                     f.SetValue(c, newList);
                     break;
-                case IEnumerable set when value is not string && IsOtherCollection(value.GetType()):
-                    f.SetValue(c, Activator.CreateInstance(value.GetType(), set));
+                case not null when IsOtherCollection(value.GetType()):
+                    f.SetValue(c, CopierOf(value.GetType())(value));
                     break;
             }
         }
@@ -142,8 +143,38 @@ internal static class ObjectCloner
         return list.ToArray();
     });
 
-    private static int CapacityOf(object list) =>
-        list.GetType().GetProperty(nameof(List<int>.Capacity))?.GetValue(list) is int capacity ? capacity : ((IList)list).Count;
+    /// <summary>
+    /// Makes a list's copy, empty but with the original's room (so a list sized up front does not
+    /// grow in play), or a dictionary's, set's or queue's shallow copy. Delegates rather than
+    /// reflective calls: those compile a stub on their second use, which was inside the frame a
+    /// level's first dialog opened.
+    /// </summary>
+    private static Func<object, object> CopierOf(Type type) => Copiers.GetOrAdd(type, static t =>
+    {
+        var definition = t.GetGenericTypeDefinition();
+        var name = definition == typeof(List<>) ? nameof(EmptyList)
+            : definition == typeof(Dictionary<,>) ? nameof(CopyDictionary)
+            : definition == typeof(HashSet<>) ? nameof(CopySet)
+            : nameof(CopyQueue);
+        return typeof(ObjectCloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(t.GetGenericArguments()).CreateDelegate<Func<object, object>>();
+    });
+
+    private static object EmptyList<T>(object list) => new List<T>(((List<T>)list).Capacity);
+
+    private static object CopyDictionary<TKey, TValue>(object d) where TKey : notnull
+    {
+        var original = (Dictionary<TKey, TValue>)d;
+        return new Dictionary<TKey, TValue>(original, original.Comparer);
+    }
+
+    private static object CopySet<T>(object set)
+    {
+        var original = (HashSet<T>)set;
+        return new HashSet<T>(original, original.Comparer);
+    }
+
+    private static object CopyQueue<T>(object queue) => new Queue<T>((Queue<T>)queue);
 
     private static bool IsGeneric(Type t, Type definition) => t.IsGenericType && t.GetGenericTypeDefinition() == definition;
 

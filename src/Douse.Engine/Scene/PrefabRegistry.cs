@@ -42,4 +42,22 @@ public sealed class PrefabRegistry
         built[name] = template;
         return template;
     }
+
+    /// <summary>
+    /// Builds the template and makes one copy of it as a template, which nothing runs and which
+    /// is dropped: the first copy of a type of object looks up its fields and loads its code, so
+    /// a host prepares what a level's end shows while the level loads.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (Get(name) is not { } template)
+        {
+            return;
+        }
+
+        using (runtime.BuildTemplates())
+        {
+            ObjectCloner.Clone(template, null, null, null);
+        }
+    }
 }

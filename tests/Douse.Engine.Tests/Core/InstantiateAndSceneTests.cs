@@ -12,6 +12,10 @@ public class InstantiateAndSceneTests
         public GameObject? outside;
         public GameObject[] many = Array.Empty<GameObject>();
         public List<Transform> list = new();
+        public List<int> sized = new(32);
+        public Dictionary<string, int> byName = new(StringComparer.OrdinalIgnoreCase) { ["Fuse"] = 3 };
+        public HashSet<string> tags = new(StringComparer.OrdinalIgnoreCase) { "Wet" };
+        public Queue<int> queue = new(new[] { 1, 2 });
         public int awakeCount;
 
         protected override void Awake() => awakeCount++;
@@ -52,6 +56,24 @@ public class InstantiateAndSceneTests
     }
 
     [Fact]
+    public void InstantiateCopiesCollectionsWithTheirRoomAndComparers()
+    {
+        using var rt = new Runtime();
+        var a = new GameObject("root").AddComponent<Holder>();
+
+        var ca = EngineObject.Instantiate(a.gameObject).GetComponent<Holder>()!;
+
+        Assert.NotSame(a.sized, ca.sized);
+        Assert.Equal(32, ca.sized.Capacity);
+        Assert.NotSame(a.byName, ca.byName);
+        Assert.Equal(3, ca.byName["FUSE"]);
+        Assert.NotSame(a.tags, ca.tags);
+        Assert.Contains("wet", ca.tags);
+        Assert.NotSame(a.queue, ca.queue);
+        Assert.Equal(new[] { 1, 2 }, ca.queue);
+    }
+
+    [Fact]
     public void PrefabTemplatesNeverRunAndTheirCopiesDo()
     {
         using var rt = new Runtime();
@@ -71,6 +93,11 @@ public class InstantiateAndSceneTests
         Assert.Equal(1, copy.GetComponentInChildren<Holder>()!.awakeCount);
         Assert.Same(copy, GameObject.Find("Thing"));
         Assert.Same(template, Prefabs.Get("Thing"));
+
+        // a prepared template's trial copy runs nothing and joins no scene
+        rt.prefabs.Prepare("Thing");
+        Assert.Equal(0, template.GetComponentInChildren<Holder>()!.awakeCount);
+        Assert.Single(rt.rootObjects, static go => go.name == "Thing");
     }
 
     [Fact]
