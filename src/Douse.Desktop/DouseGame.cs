@@ -109,7 +109,15 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         var started = GameSession.Start(options, setup, logger, rt =>
         {
             fonts = new FontLibrary(rt.resources);
-            AudioService.Of(rt).backend = opening.GetAwaiter().GetResult();
+            var backend = opening.GetAwaiter().GetResult();
+            AudioService.Of(rt).backend = backend;
+
+            // the sound effects are read and sent to the device on another core, not at each one's first play inside a frame
+            if (backend is DesktopAudio sound)
+            {
+                var store = rt.resources;
+                Task.Run(() => sound.Prepare(Douse.Game.Core.Audio.SoundManager.effectPaths.Select(store.LoadAudio)));
+            }
 
             // a save waits for the disk; in the window that wait would be a frame's hitch
             rt.settings.writeBehind = true;
@@ -231,9 +239,10 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// A scene just loaded, in its own long frame: the screens a level ends with are made now, and
-    /// every picture loaded so far is decoded on all cores and sent to the GPU, rather than one by
-    /// one in the frames where they first show.
+    /// A scene just loaded, in its own long frame: what the first of each would otherwise do inside
+    /// a frame of play is done now. The screens a level ends with are built and copied once, every
+    /// picture loaded so far is decoded on all cores and sent to the GPU, and the labels' glyphs go
+    /// into the font atlas.
     /// </summary>
     private void PrepareNewScene()
     {

@@ -75,6 +75,18 @@ internal sealed class DesktopAudio : IAudioBackend
         return voice;
     }
 
+    /// <summary>Makes the clips' sound effects now rather than at each one's first play; safe beside the game's thread.</summary>
+    public void Prepare(IEnumerable<AudioClip?> clips)
+    {
+        foreach (var clip in clips)
+        {
+            if (clip is not null)
+            {
+                Effect(clip);
+            }
+        }
+    }
+
     public void SetPaused(bool value)
     {
         if (paused == value)
@@ -91,6 +103,20 @@ internal sealed class DesktopAudio : IAudioBackend
     }
 
     private static SoundEffect? Effect(AudioClip clip)
+    {
+        if (clip.hostHandle is SoundEffect ready)
+        {
+            return ready;
+        }
+
+        // effects are also prepared on another thread: one clip, one effect
+        lock (clip)
+        {
+            return MakeEffect(clip);
+        }
+    }
+
+    private static SoundEffect? MakeEffect(AudioClip clip)
     {
         if (clip.hostHandle is SoundEffect ready)
         {

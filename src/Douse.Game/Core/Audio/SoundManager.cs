@@ -15,6 +15,9 @@ public sealed class SoundManager : Behaviour
     // By sound: playing one in a level allocates nothing.
     private static readonly string[] Paths = Enum.GetNames<Sound>().Select(static n => "Audio/" + n).ToArray();
 
+    /// <summary>Where each effect's clip is, by <see cref="Sound"/>: a host may load and prepare them ahead of play.</summary>
+    public static IReadOnlyList<string> effectPaths => Paths;
+
     private readonly AudioClip?[] soundCache = new AudioClip?[Paths.Length];
     private readonly bool[] loaded = new bool[Paths.Length];
     private readonly int[] playedOnFrame = Enumerable.Repeat(int.MinValue, Paths.Length).ToArray();
