@@ -6,7 +6,8 @@ namespace Douse.Desktop;
 /// <summary>
 /// Compiles the game's own code on a background thread as the game starts, so that the first win,
 /// dialog or explosion of a session does not stall its frame compiling every method it runs for the
-/// first time. Generic code over the game's types is left to compile when first used.
+/// first time. Generic code over the game's types is left to compile when first used, but for the
+/// few instantiations listed here.
 /// </summary>
 public static class CodeWarmup
 {
@@ -15,9 +16,24 @@ public static class CodeWarmup
 
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>
+    /// Generic types over value types that no precompiled image holds: the physics library's broad
+    /// phase over its fixtures compiled in the frame of a level's first tap query.
+    /// </summary>
+    private static readonly Type[] Instantiations =
+    {
+        typeof(nkast.Aether.Physics2D.Collision.DynamicTreeBroadPhase<nkast.Aether.Physics2D.Dynamics.FixtureProxy>),
+    };
+
     public static Thread Start(params Assembly[] assemblies)
     {
-        var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
+        var thread = new Thread(() =>
+        {
+            Compile(assemblies);
+            CompileTypes(Instantiations);
+            RunVectorisedTextCode();
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
         thread.Start();
         return thread;
     }
@@ -36,17 +52,45 @@ public static class CodeWarmup
         var compiled = 0;
         foreach (var assembly in assemblies)
         {
-            foreach (var type in Types(assembly))
-            {
-                if (type.ContainsGenericParameters)
-                {
-                    continue;
-                }
+            compiled += CompileTypes(Types(assembly));
+        }
 
-                foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-                {
-                    compiled += Prepare(method) ? 1 : 0;
-                }
+        return compiled;
+    }
+
+    /// <summary>
+    /// The runtime's vectorised text searches and conversions are compiled for this machine's
+    /// processor at their first use rather than shipped precompiled; a dialog's first labels used
+    /// them inside its frames. Running each once here, on long enough text, compiles them.
+    /// </summary>
+    private static void RunVectorisedTextCode()
+    {
+        var text = string.Concat(Enumerable.Repeat("Level 12 complete: 3 stars, 120 coins. ", 8));
+        var wide = text + "Ünïcödé ✓";
+        _ = System.Text.Encoding.UTF8.GetBytes(wide);
+        _ = System.Text.Encoding.ASCII.GetBytes(text);
+        _ = System.Text.Ascii.IsValid(text);
+        _ = text.ToUpperInvariant() + wide.ToLowerInvariant();
+        _ = text.Split(' ', ',', ':', '.');
+        _ = text.AsSpan().IndexOfAnyExcept(System.Buffers.SearchValues.Create("abcdefghijklmnopqrstuvwxyz "));
+        _ = text.AsSpan().IndexOfAny(System.Buffers.SearchValues.Create("!?"));
+        _ = text.Trim().Replace("stars", "coins", StringComparison.Ordinal);
+    }
+
+    /// <summary>Prepares every concrete method of these types (open generics are skipped); returns how many were compiled.</summary>
+    public static int CompileTypes(IEnumerable<Type> types)
+    {
+        var compiled = 0;
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters)
+            {
+                continue;
+            }
+
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                compiled += Prepare(method) ? 1 : 0;
             }
         }
 
