@@ -32,6 +32,7 @@ public static class CodeWarmup
             Compile(assemblies);
             CompileTypes(Instantiations);
             RunVectorisedTextCode();
+            RunMulticastInvokers();
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
         thread.Start();
@@ -67,6 +68,7 @@ public static class CodeWarmup
     {
         var text = string.Concat(Enumerable.Repeat("Level 12 complete: 3 stars, 120 coins. ", 8));
         var wide = text + "Ünïcödé ✓";
+        _ = System.Text.Encoding.UTF8.GetBytes(text);
         _ = System.Text.Encoding.UTF8.GetBytes(wide);
         _ = System.Text.Encoding.ASCII.GetBytes(text);
         _ = System.Text.Ascii.IsValid(text);
@@ -75,6 +77,27 @@ public static class CodeWarmup
         _ = text.AsSpan().IndexOfAnyExcept(System.Buffers.SearchValues.Create("abcdefghijklmnopqrstuvwxyz "));
         _ = text.AsSpan().IndexOfAny(System.Buffers.SearchValues.Create("!?"));
         _ = text.Trim().Replace("stars", "coins", StringComparison.Ordinal);
+
+        // reached only from code the tier-up recompiled for this processor, so never by a call
+        // here: prepared by name, and nothing happens if a runtime names it otherwise
+        if (typeof(System.Text.Ascii).GetMethod("GetIndexOfFirstNonAsciiChar_Vector", BindingFlags.NonPublic | BindingFlags.Static) is { } scan)
+        {
+            Prepare(scan);
+        }
+    }
+
+    /// <summary>
+    /// A delegate with two or more listeners is called through a stub the runtime writes at its
+    /// type's first such call: a win's scene events did that inside its frame.
+    /// </summary>
+    private static void RunMulticastInvokers()
+    {
+        Action plain = static () => { };
+        plain += static () => { };
+        plain();
+        Action<Douse.Engine.Scene> scene = static _ => { };
+        scene += static _ => { };
+        scene(default);
     }
 
     /// <summary>Prepares every concrete method of these types (open generics are skipped); returns how many were compiled.</summary>
