@@ -112,11 +112,11 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
             var backend = opening.GetAwaiter().GetResult();
             AudioService.Of(rt).backend = backend;
 
-            // the sound effects are read and sent to the device on another core, not at each one's first play inside a frame
+            // the sound effects are made on another core, not at each one's first play
             if (backend is DesktopAudio sound)
             {
                 var store = rt.resources;
-                Task.Run(() => sound.Prepare(Douse.Game.Core.Audio.SoundManager.effectPaths.Select(store.LoadAudio)));
+                sound.PrepareBehind(() => Douse.Game.Core.Audio.SoundManager.effectPaths.Select(store.LoadAudio));
             }
 
             // a save waits for the disk; in the window that wait would be a frame's hitch
@@ -143,6 +143,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
 
         renderer?.Dispose();
         renderer?.fonts.Dispose();
+        (audio as DesktopAudio)?.FinishPreparing();
         session?.Dispose();
     }
 

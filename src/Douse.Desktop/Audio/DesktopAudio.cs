@@ -11,6 +11,7 @@ internal sealed class DesktopAudio : IAudioBackend
 {
     private readonly List<DesktopVoice> live = new();
     private bool paused;
+    private Task preparing = Task.CompletedTask;
 
     private DesktopAudio()
     {
@@ -75,17 +76,31 @@ internal sealed class DesktopAudio : IAudioBackend
         return voice;
     }
 
-    /// <summary>Makes the clips' sound effects now rather than at each one's first play; safe beside the game's thread.</summary>
-    public void Prepare(IEnumerable<AudioClip?> clips)
+    /// <summary>
+    /// Makes the clips' sound effects on another thread rather than at each one's first play,
+    /// inside a frame; the game's thread may play them meanwhile.
+    /// </summary>
+    public void PrepareBehind(Func<IEnumerable<AudioClip?>> clips) => preparing = Task.Run(() =>
     {
-        foreach (var clip in clips)
+        try
         {
-            if (clip is not null)
+            foreach (var clip in clips())
             {
-                Effect(clip);
+                if (clip is not null)
+                {
+                    Effect(clip);
+                }
             }
         }
-    }
+        catch (Exception e)
+        {
+            // only a head start: a clip left out is made at its first play
+            Debug.LogWarning($"Sounds could not be made ahead ({e.Message}); each is made at its first play.");
+        }
+    });
+
+    /// <summary>Waits for <see cref="PrepareBehind"/>, so no sound is being made as the device shuts down.</summary>
+    public void FinishPreparing() => preparing.Wait();
 
     public void SetPaused(bool value)
     {
