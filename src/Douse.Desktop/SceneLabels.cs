@@ -6,9 +6,8 @@ using Douse.Game.Platform;
 namespace Douse.Desktop;
 
 /// <summary>
-/// The labels a scene can show with the words they will hold: their text now; for a label bound
-/// to a language key, that key's words (a template's label is still empty); for an advert's
-/// countdown, its words.
+/// The labels a scene can show with the words they will hold: their text now; for an empty label
+/// bound to a language key (a template's), that key's words; for an advert's countdown, its words.
 /// </summary>
 internal static class SceneLabels
 {
@@ -26,7 +25,8 @@ internal static class SceneLabels
         }
 
         var language = LocalizationManager.Instance;
-        words.AddRange(labels.Select(label => (label, label.GetComponent<LocalizationText>() is { } bound ? language.getLocalizeString(bound.key) + label.text : label.text)));
+        words.AddRange(labels.Select(label =>
+            (label, label.text.Length == 0 && label.GetComponent<LocalizationText>() is { } bound ? language.getLocalizeString(bound.key) : label.text)));
         return words;
     }
 }
