@@ -60,23 +60,12 @@ public static class CodeWarmup
     }
 
     /// <summary>
-    /// The runtime's vectorised text searches and conversions are compiled for this machine's
-    /// processor at their first use rather than shipped precompiled; a dialog's first labels used
-    /// them inside its frames. Running each once here, on long enough text, compiles them.
+    /// The runtime's vectorised text searches are compiled for this machine's processor at their
+    /// first use rather than shipped precompiled; a dialog's first frames compiled two of them.
     /// </summary>
     private static void RunVectorisedTextCode()
     {
-        var text = string.Concat(Enumerable.Repeat("Level 12 complete: 3 stars, 120 coins. ", 8));
-        var wide = text + "Ünïcödé ✓";
-        _ = System.Text.Encoding.UTF8.GetBytes(text);
-        _ = System.Text.Encoding.UTF8.GetBytes(wide);
-        _ = System.Text.Encoding.ASCII.GetBytes(text);
-        _ = System.Text.Ascii.IsValid(text);
-        _ = text.ToUpperInvariant() + wide.ToLowerInvariant();
-        _ = text.Split(' ', ',', ':', '.');
-        _ = text.AsSpan().IndexOfAnyExcept(System.Buffers.SearchValues.Create("abcdefghijklmnopqrstuvwxyz "));
-        _ = text.AsSpan().IndexOfAny(System.Buffers.SearchValues.Create("!?"));
-        _ = text.Trim().Replace("stars", "coins", StringComparison.Ordinal);
+        _ = "Level 12 complete: 3 stars, 120 coins.".AsSpan().IndexOfAnyExcept(System.Buffers.SearchValues.Create("abcdefghijklmnopqrstuvwxyz "));
 
         // reached only from code the tier-up recompiled for this processor, so never by a call
         // here: prepared by name, and nothing happens if a runtime names it otherwise

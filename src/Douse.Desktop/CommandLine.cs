@@ -33,7 +33,7 @@ internal static class CommandLine
             static (o, v) => v!.Trim().Length == 0 ? "--screenshot needs a file name" : Set(() => o.screenshot = v)),
         new("--thumbnail", "PATH", "save the first frame without the HUD as a small PNG (240 x 427) and stop",
             static (o, v) => v!.Trim().Length == 0 ? "--thumbnail needs a file name" : Set(() => o.thumbnail = v)),
-        new("--frame-times", "PATH", "write each drawn frame's work time in ms, a line each, when the run ends",
+        new("--frame-times", "PATH", "write each drawn frame's work time in ms, its update's part, methods compiled and collections, a line each, when the run ends",
             static (o, v) => v!.Trim().Length == 0 ? "--frame-times needs a file name" : Set(() => o.frameTimes = v)),
         new("--tap", "X,Y@T", "tap frame pixel X,Y (from the top-left) at tick T (1 = first); repeatable",
             static (o, v) => Tap(v!, o)),

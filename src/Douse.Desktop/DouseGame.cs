@@ -255,12 +255,7 @@ internal sealed class DouseGame : Microsoft.Xna.Framework.Game
         }
 
         preparedScene = scene;
-        foreach (var prefab in LevelEndPrefabs)
-        {
-            rt.prefabs.Prepare(prefab);
-        }
-
-        var templates = LevelEndPrefabs.Select(rt.prefabs.Get).OfType<GameObject>().ToArray();
+        var templates = LevelEndPrefabs.Select(rt.prefabs.Prepare).OfType<GameObject>().ToArray();
 
         var pictures = rt.resources.loadedSprites.Select(static s => s.texture).ToArray();
         GpuTextures.Prepare(pictures);

@@ -23,8 +23,9 @@ internal sealed class DesktopAudio : IAudioBackend
         try
         {
             SoundEffect.Initialize();
+            var audio = new DesktopAudio();
             WarmUp();
-            return new DesktopAudio();
+            return audio;
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
@@ -40,15 +41,22 @@ internal sealed class DesktopAudio : IAudioBackend
     /// </summary>
     private static void WarmUp()
     {
-        using var effect = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
-        using var instance = effect.CreateInstance();
-        instance.Volume = 0f;
-        instance.IsLooped = false;
-        instance.Play();
-        _ = instance.State;
-        instance.Pause();
-        instance.Resume();
-        instance.Stop();
+        try
+        {
+            using var effect = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
+            using var instance = effect.CreateInstance();
+            instance.Volume = 0f;
+            instance.IsLooped = false;
+            instance.Play();
+            _ = instance.State;
+            instance.Pause();
+            instance.Resume();
+            instance.Stop();
+        }
+        catch (Exception e) when (e is InvalidOperationException or NoAudioHardwareException or ArgumentException)
+        {
+            // only a head start: the device itself opened, so the game keeps its sound
+        }
     }
 
     public IAudioVoice? Play(AudioClip clip, float volume, bool loop)

@@ -25,7 +25,7 @@ public sealed class LaunchOptions
     /// <summary>Small PNG of the first drawn frame without the overlay canvases (the level-list picture); the run then ends.</summary>
     public string? thumbnail;
 
-    /// <summary>Text file of each drawn frame's work in milliseconds, a line each, written when the run ends (window mode).</summary>
+    /// <summary>Text file of each drawn frame's work in milliseconds with its update's part, compiles and collections, a line each, written when the run ends (window mode).</summary>
     public string? frameTimes;
 
     public readonly List<ScriptedTap> taps = new();

@@ -46,18 +46,20 @@ public sealed class PrefabRegistry
     /// <summary>
     /// Builds the template and makes one copy of it as a template, which nothing runs and which
     /// is dropped: the first copy of a type of object looks up its fields and loads its code, so
-    /// a host prepares what a level's end shows while the level loads.
+    /// a host prepares what a level's end shows while the level loads. The template, or null (logged).
     /// </summary>
-    public void Prepare(string name)
+    public GameObject? Prepare(string name)
     {
         if (Get(name) is not { } template)
         {
-            return;
+            return null;
         }
 
         using (runtime.BuildTemplates())
         {
             ObjectCloner.Clone(template, null, null, null);
         }
+
+        return template;
     }
 }
